@@ -1,0 +1,13 @@
+namespace Aerolume.Engine.Scene;
+
+internal enum HookKind
+{
+    Awake,
+    OnEnable,
+    Start,
+    Update,
+    FixedUpdate,
+    LateUpdate,
+    OnDisable,
+    OnDestroy,
+}
