@@ -23,7 +23,8 @@ public static class CommandLine
 
         frames.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1.");
+            // Only judge values that parsed; a non-number already has its own error.
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var n) && n < 1) r.AddError("--frames must be at least 1.");
         });
 
         var root = new RootCommand("Aerolume: lift the hero to the goal under two balloons.")
