@@ -138,7 +138,7 @@ internal sealed class Lifecycle(World world)
 
         t.SetParentField(parent);
         if (parent is not null) parent.AttachChild(t);
-        else (scene ?? world.Scenes.ActiveScene).AddRoot(obj);
+        else scene?.AddRoot(obj); // a template stays outside every scene
 
         var now = obj.ActiveInHierarchy;
         if (was != now) Propagate(obj, now);
