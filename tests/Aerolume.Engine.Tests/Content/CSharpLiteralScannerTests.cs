@@ -12,7 +12,7 @@ public class CSharpLiteralScannerTests
         { "verbatim keeps backslashes and doubles quotes", "@\"x\"\"y\\n\"", ["x\"y\\n"] },
         { "a verbatim string of quotes is not raw", "@\"\"\"\" + \"\"", ["\"", ""] },
         { "interpolation holes hold their own literals", "$\"分{(ok ? \"是\" : \"否\")}数\"", ["是", "否", "分数"] },
-        { "doubled braces are text, format specifiers are code", "$\"{{字}}{n:N2}\"", ["{字}"] },
+        { "doubled braces are text, a hole with a format string is code", "$\"{{字}}{n:N2}\"", ["{字}"] },
         { "interpolated verbatim", "$@\"路径{a}\\x\"", ["路径\\x"] },
         { "comments are skipped", "// \"注释\"\n/* \"块\" */ \"正\"", ["正"] },
         { "a quote char does not open a string", "var q = '\"'; var s = \"好\";", ["\"", "好"] },
