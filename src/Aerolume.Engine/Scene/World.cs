@@ -27,6 +27,16 @@ public sealed class World
         Routines = new RoutineRunner(Time, () => RethrowHookExceptions, Log);
         Timers = new TimerService(DelayedCalls);
         Scenes = new SceneManager(this);
+        _onPostedWorkFailed = OnPostedWorkFailed;
+    }
+
+    // Made once: a lambda capturing the world, built inside Step, would allocate every frame.
+    private readonly Action<Exception> _onPostedWorkFailed;
+
+    private void OnPostedWorkFailed(Exception e)
+    {
+        if (RethrowHookExceptions) throw new InvalidOperationException("Posted work failed.", e);
+        Log.Error($"Posted work failed: {e}");
     }
 
     public Logger Log { get; }
@@ -85,11 +95,7 @@ public sealed class World
     public void Step()
     {
         Time.BeginFrame();
-        Dispatcher.RunPending(e =>
-        {
-            if (RethrowHookExceptions) throw new InvalidOperationException("Posted work failed.", e);
-            Log.Error($"Posted work failed: {e}");
-        });
+        Dispatcher.RunPending(_onPostedWorkFailed);
         Scenes.ActivateReady();
         Lifecycle.RunStarts();
 

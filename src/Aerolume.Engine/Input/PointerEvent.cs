@@ -1,0 +1,17 @@
+using System.Numerics;
+using Aerolume.Engine.Scene;
+
+namespace Aerolume.Engine.Input;
+
+/// <summary>
+/// One pointer event as delivered to a handler. Positions are this frame's; <see cref="Delta"/> is the move since the
+/// last frame. World values are through the main camera (<see cref="Rendering.Camera.GetMain"/>); without a camera they
+/// equal the screen values.
+/// </summary>
+public readonly record struct PointerEvent(
+    SceneObject Target,
+    Vector2 ScreenPosition,
+    Vector2 WorldPosition,
+    Vector2 Delta,
+    Vector2 WorldDelta,
+    Vector2 PressScreenPosition);
