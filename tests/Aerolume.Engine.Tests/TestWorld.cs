@@ -15,5 +15,10 @@ internal static class TestWorld
     }
 
     /// <summary>Frames covering <paramref name="seconds"/> of game time (1/30 s each).</summary>
-    public static void Seconds(this World world, double seconds) => world.Frames((int)Math.Round(seconds * 30));
+    public static void Seconds(this World world, double seconds)
+    {
+        var frames = Math.Round(seconds * 30);
+        if (Math.Abs(frames - seconds * 30) > 1e-6) throw new ArgumentException($"{seconds} s is not a whole number of frames.", nameof(seconds));
+        world.Frames((int)frames);
+    }
 }

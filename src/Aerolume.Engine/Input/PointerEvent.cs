@@ -6,7 +6,8 @@ namespace Aerolume.Engine.Input;
 /// <summary>
 /// One pointer event as delivered to a handler. Positions are this frame's; <see cref="Delta"/> is the move since the
 /// last frame. World values are through the main camera (<see cref="Rendering.Camera.GetMain"/>); without a camera they
-/// equal the screen values.
+/// equal the screen values. <see cref="PressScreenPosition"/> is where the button went down, for as long as it is held
+/// (and in the release events); with no press it is the current screen position.
 /// </summary>
 public readonly record struct PointerEvent(
     SceneObject Target,

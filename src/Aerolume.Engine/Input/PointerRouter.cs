@@ -35,6 +35,7 @@ public sealed class PointerRouter : IFrameSystem
     private bool _hasLast;
     private bool _wasDown;
     private bool _dragging;
+    private bool _pressActive;
 
     private PointerRouter(World world) => _world = world;
 
@@ -113,6 +114,7 @@ public sealed class PointerRouter : IFrameSystem
         {
             _pressed = hit;
             _pressPosition = screen;
+            _pressActive = true;
             _dragging = false;
             if (hit.Exists()) Deliver<IPointerDownHandler>(hit, Event(hit), static (h, e) => h.OnPointerDown(e));
         }
@@ -147,8 +149,9 @@ public sealed class PointerRouter : IFrameSystem
             }
         }
         _wasDown = down;
+        if (!down) _pressActive = false;
 
-        PointerEvent Event(SceneObject target) => new(target, screen, world, delta, worldDelta, _pressPosition);
+        PointerEvent Event(SceneObject target) => new(target, screen, world, delta, worldDelta, _pressActive ? _pressPosition : screen);
     }
 
     private void Deliver<T>(SceneObject target, PointerEvent e, Action<T, PointerEvent> call) where T : class

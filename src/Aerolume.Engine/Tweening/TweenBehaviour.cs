@@ -9,7 +9,7 @@ namespace Aerolume.Engine.Tweening;
 /// <see cref="PlayForward"/> plays towards To from where the factor is, <see cref="PlayReverse"/> towards From;
 /// both wait <see cref="Delay"/> first. With <see cref="LoopStyle.Once"/> the tween stops at the end it was heading
 /// for and raises <see cref="OnFinished"/> (also when it was already there: the next update finds it at the end).
-/// With <see cref="PlayOnEnable"/> it starts over from From every time the component becomes live.
+/// With <see cref="PlayOnEnable"/> it starts over from From every time the component becomes live (at its next update).
 /// </summary>
 public abstract class TweenBehaviour : Component
 {
@@ -19,6 +19,7 @@ public abstract class TweenBehaviour : Component
     private int _direction = 1;
     private bool _playing;
     private bool _enablingToPlay;
+    private bool _playFromEnable;
 
     public float Duration
     {
@@ -75,6 +76,7 @@ public abstract class TweenBehaviour : Component
 
     private void Play(int direction)
     {
+        _playFromEnable = false; // an explicit play wins over the pending restart
         _direction = direction;
         _delayLeft = Delay;
         _playing = true;
@@ -86,16 +88,21 @@ public abstract class TweenBehaviour : Component
         }
     }
 
-    protected internal override void OnEnable()
-    {
-        if (!PlayOnEnable || _enablingToPlay) return;
-        _direction = 1;
-        _playing = true;
-        ResetToBeginning();
-    }
+    // The restart waits for the next update, so values set right after AddComponent (From, To, PlayOnEnable) count.
+    protected internal override void OnEnable() => _playFromEnable = !_enablingToPlay;
 
     protected internal override void Update()
     {
+        if (_playFromEnable)
+        {
+            _playFromEnable = false;
+            if (PlayOnEnable)
+            {
+                _direction = 1;
+                _playing = true;
+                ResetToBeginning();
+            }
+        }
         if (!_playing) return;
         var dt = World.Time.DeltaTime;
         if (_delayLeft > 0)
