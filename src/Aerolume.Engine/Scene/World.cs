@@ -11,6 +11,8 @@ namespace Aerolume.Engine.Scene;
 public sealed class World
 {
     private readonly List<IFixedStepSystem> _fixedSystems = [];
+    private readonly List<(IFrameSystem System, int Order)> _beforeUpdate = [];
+    private readonly List<(IFrameSystem System, int Order)> _afterLateUpdate = [];
     private readonly Dictionary<Type, object> _services = [];
 
     public World(WorldOptions? options = null)
@@ -83,12 +85,40 @@ public sealed class World
 
     public void RemoveFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Remove(system);
 
+    /// <summary>Gives a world-wide system a turn every frame; within a phase lower orders run first, ties in registration order.</summary>
+    public void AddFrameSystem(IFrameSystem system, FramePhase phase, int order = 0)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        var list = phase == FramePhase.BeforeUpdate ? _beforeUpdate : _afterLateUpdate;
+        var at = list.Count;
+        while (at > 0 && list[at - 1].Order > order) at--;
+        list.Insert(at, (system, order));
+    }
+
+    private void RunFrameSystems(List<(IFrameSystem System, int Order)> systems)
+    {
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var system = systems[i].System;
+            try
+            {
+                system.RunFrame();
+            }
+            catch (Exception e) when (!RethrowHookExceptions)
+            {
+                // One failing system must not starve the others of their frame.
+                Log.Error($"Frame system {system.GetType().Name} failed: {e}");
+            }
+        }
+    }
+
     // ---- the frame --------------------------------------------------------------------------------
 
     /// <summary>
     /// Runs one logic frame: time advances by 1/30 s; posted work runs; allowed scene loads activate;
     /// components that became live start; per physics step the fixed updates run and then the fixed-step systems;
-    /// then updates, due delayed calls and timers, due routines, late updates, <see cref="FrameUpdated"/>,
+    /// then the before-update systems (input), updates, due delayed calls and timers, due routines, late updates,
+    /// the after-late-update systems (tweens, animators), <see cref="FrameUpdated"/>,
     /// end-of-frame routines; finally deferred and due destroys happen.
     /// </summary>
     public void Step()
@@ -105,10 +135,12 @@ public sealed class World
             foreach (var system in _fixedSystems) system.FixedStep(dt);
         }
 
+        RunFrameSystems(_beforeUpdate);
         Lifecycle.Run(Lifecycle.Updates);
         DelayedCalls.RunDue();
         Routines.RunDue();
         Lifecycle.Run(Lifecycle.LateUpdates);
+        RunFrameSystems(_afterLateUpdate);
         FrameUpdated?.Invoke();
         Routines.RunEndOfFrame();
         Lifecycle.FlushDestroys();

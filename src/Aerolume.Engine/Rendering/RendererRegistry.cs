@@ -1,0 +1,37 @@
+using Aerolume.Engine.Scene;
+
+namespace Aerolume.Engine.Rendering;
+
+/// <summary>
+/// The live sprite and line renderers of one world in the order they went live, so the backend draws without
+/// walking the scene graph. The backend orders them by sorting order itself.
+/// </summary>
+public sealed class RendererRegistry
+{
+    private readonly List<SpriteRenderer> _sprites = [];
+    private readonly List<LineRenderer> _lines = [];
+
+    public static RendererRegistry Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var registry = world.GetService<RendererRegistry>();
+        if (registry is null)
+        {
+            registry = new RendererRegistry();
+            world.SetService(registry);
+        }
+        return registry;
+    }
+
+    public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
+
+    public IReadOnlyList<LineRenderer> Lines => _lines;
+
+    internal void Add(SpriteRenderer r) => _sprites.Add(r);
+
+    internal void Remove(SpriteRenderer r) => _sprites.Remove(r);
+
+    internal void Add(LineRenderer r) => _lines.Add(r);
+
+    internal void Remove(LineRenderer r) => _lines.Remove(r);
+}
