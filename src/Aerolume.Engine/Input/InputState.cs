@@ -36,6 +36,11 @@ public sealed class InputState
     /// <summary>Whether the primary button (left mouse button, touch) is down.</summary>
     public bool PrimaryDown { get; set; }
 
+    /// <summary>Whether the primary button went down this frame (it was up when the frame's feeding began).</summary>
+    public bool PrimaryPressed => PrimaryDown && !_primaryDownBefore;
+
+    private bool _primaryDownBefore;
+
     /// <summary>Wheel movement this frame; positive away from the user.</summary>
     public float Wheel { get; set; }
 
@@ -55,6 +60,7 @@ public sealed class InputState
         _pressedList.Clear();
         _typed.Clear();
         Wheel = 0;
+        _primaryDownBefore = PrimaryDown;
     }
 
     /// <summary>Reports a key that went down this frame (it also counts as held until <see cref="Release"/>).</summary>
