@@ -74,6 +74,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         get { lock (_gate) { return _unsaved.Count > 0 || _clearPending; } }
     }
 
+    /// <summary>The open connection, so tests can make commits fail (a page limit) without filling a disk.</summary>
+    internal SqliteConnection? ConnectionForTests => _connection;
+
     public int GetInt(string key, int defaultValue = 0)
     {
         lock (_gate) { return _values.GetInt(key, defaultValue); }

@@ -70,6 +70,44 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_change_that_cannot_be_committed_is_kept_reported_once_and_saved_with_the_next_change()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("coins", 1);
+            // Cap the database at its current size: the next growing commit fails as on a full disk.
+            SetMaxPages(store, null);
+
+            store.SetString("big", new string('x', 50_000));
+            store.SetString("big2", new string('y', 50_000));
+
+            Assert.True(store.HasUnsavedChanges);
+            Assert.Equal(50_000, store.GetString("big").Length);
+            Assert.Single(_sink.Lines, l => l.Level == LogLevel.Error);
+
+            SetMaxPages(store, 1_000_000);
+            store.SetInt("coins", 2);
+            Assert.False(store.HasUnsavedChanges);
+            Assert.Contains(_sink.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("writing again"));
+        }
+
+        using var reopened = Open();
+        Assert.Equal(2, reopened.GetInt("coins"));
+        Assert.Equal(50_000, reopened.GetString("big").Length);
+        Assert.Equal(50_000, reopened.GetString("big2").Length);
+    }
+
+    /// <summary>Caps the store's database at <paramref name="pages"/> pages, or at its current size when null.</summary>
+    private static void SetMaxPages(SqliteSettingsStore store, long? pages)
+    {
+        using var command = store.ConnectionForTests!.CreateCommand();
+        command.CommandText = "PRAGMA page_count";
+        pages ??= (long)command.ExecuteScalar()!;
+        command.CommandText = $"PRAGMA max_page_count = {pages}";
+        command.ExecuteNonQuery();
+    }
+
+    [Fact]
     public void An_unusable_folder_leaves_a_working_in_memory_store_and_one_error_line()
     {
         // A plain file where the data folder should be: no one, not even root, can create the store there.

@@ -38,7 +38,7 @@ public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
         for (var run = 1; run <= Kills; run++)
         {
             var first = run * GenerationsPerRun;
-            var acks = RunAndKill(writer, store, first, random.Next(0, MaxKillDelayMs + 1));
+            var acks = RunAndKill(writer, store, first, random.Next(0, MaxKillDelayMs + 1), afterFirstAck: true);
             totalAcks += acks.Count;
             foreach (var (key, generation) in acks)
                 acknowledged[key] = Math.Max(generation, acknowledged.GetValueOrDefault(key));
@@ -47,6 +47,32 @@ public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
         }
 
         output.WriteLine($"{Kills} kills, {totalAcks} acknowledged commits, {acknowledged.Count} keys, {clock.Elapsed.TotalSeconds:F1} s");
+    }
+
+    [Fact]
+    public void A_kill_during_start_up_leaves_a_store_that_opens_cleanly()
+    {
+        // Start-up opens, checks, and copies the backup: kills here land in those steps instead of in writes.
+        var writer = WriterDll();
+        var store = _folder.File("settings.db");
+        var random = new Random(7);
+        var acknowledged = new Dictionary<string, long>(StringComparer.Ordinal);
+        var totalAcks = 0;
+        var beforeFirstCommit = 0;
+
+        for (var run = 1; run <= 40; run++)
+        {
+            var first = run * GenerationsPerRun;
+            var acks = RunAndKill(writer, store, first, random.Next(20, 160), afterFirstAck: false);
+            totalAcks += acks.Count;
+            if (acks.Count == 0) beforeFirstCommit++;
+            foreach (var (key, generation) in acks)
+                acknowledged[key] = Math.Max(generation, acknowledged.GetValueOrDefault(key));
+
+            Verify(store, acknowledged, run, newestPossible: first + GenerationsPerRun - 1);
+        }
+
+        output.WriteLine($"40 start-up kills ({beforeFirstCommit} before the first commit), {totalAcks} acknowledged commits");
     }
 
     private static void Verify(string path, Dictionary<string, long> acknowledged, int run, long newestPossible)
@@ -85,8 +111,11 @@ public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    /// <summary>Starts the writer, waits for its first acknowledgement, waits <paramref name="delayMs"/> more, kills it.</summary>
-    private static List<(string Key, long Generation)> RunAndKill(string writer, string store, long firstGeneration, int delayMs)
+    /// <summary>
+    /// Starts the writer and kills it <paramref name="delayMs"/> after its first acknowledgement, or after
+    /// its start when <paramref name="afterFirstAck"/> is false. Returns the acknowledgements it printed.
+    /// </summary>
+    private static List<(string Key, long Generation)> RunAndKill(string writer, string store, long firstGeneration, int delayMs, bool afterFirstAck)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -116,12 +145,14 @@ public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
 
-        var acknowledged = firstAck.Wait(TimeSpan.FromSeconds(30));
+        var acknowledged = !afterFirstAck || firstAck.Wait(TimeSpan.FromSeconds(30));
         if (acknowledged) Thread.Sleep(delayMs);
-        if (!process.HasExited) process.Kill();
+        var exitedOnItsOwn = process.HasExited;
+        if (!exitedOnItsOwn) process.Kill();
         process.WaitForExit();
 
         Assert.True(acknowledged, $"the writer acknowledged nothing (exit {process.ExitCode}): {errors}");
+        Assert.False(exitedOnItsOwn, $"the writer stopped by itself with exit code {process.ExitCode}: {errors}");
         lock (errors) Assert.True(errors.Length == 0, $"the writer logged: {errors}");
         lock (acks) return [.. acks];
     }
