@@ -1,8 +1,9 @@
 namespace Aerolume.Engine.Storage;
 
 /// <summary>
-/// The persistent key-value store the game keeps everything in. Every Set is written through at once;
-/// a Get of a missing key, or of a key stored with another type, gives the default.
+/// The game's persistent key-value store: everything the player earns lives here. Each key holds one
+/// value of one type (int, float or string); reading a key with a different type than it was stored
+/// with gives the default, as if the key were absent. Writing a key replaces its value and its type.
 /// </summary>
 public interface ISettingsStore
 {
@@ -18,6 +19,7 @@ public interface ISettingsStore
 
     void SetString(string key, string value);
 
+    /// <summary>True when the key holds a value of any type.</summary>
     bool HasKey(string key);
 
     void DeleteKey(string key);

@@ -1,25 +1,59 @@
 namespace Aerolume.Engine.Storage;
 
-/// <summary>A store that lives in memory only: for tests, and the fallback when no file can be written.</summary>
+/// <summary>
+/// Settings kept in memory only: for tests, and the fallback when no store file can be opened.
+/// Also the read side of <see cref="SqliteSettingsStore"/>, which mirrors its table here.
+/// </summary>
 public sealed class MemorySettingsStore : ISettingsStore
 {
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
 
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public int Count => _values.Count;
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    public int GetInt(string key, int defaultValue = 0)
+        => TryGet(key, SettingKind.Int, out var v) ? v.Int : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public void SetInt(string key, int value) => Put(key, SettingValue.Of(value));
 
-    public void SetFloat(string key, float value) => _values[key] = value;
+    public float GetFloat(string key, float defaultValue = 0)
+        => TryGet(key, SettingKind.Float, out var v) ? v.Float : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public void SetFloat(string key, float value) => Put(key, SettingValue.Of(value));
 
-    public void SetString(string key, string value) => _values[key] = value ?? "";
+    public string GetString(string key, string defaultValue = "")
+        => TryGet(key, SettingKind.String, out var v) ? v.Text! : defaultValue;
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    // A null string from game code is stored as empty rather than thrown on: a settings write must never stop the game.
+    public void SetString(string key, string value) => Put(key, SettingValue.Of(value ?? ""));
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key) => Remove(key);
 
     public void DeleteAll() => _values.Clear();
+
+    internal void Put(string key, SettingValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = value;
+    }
+
+    internal bool Remove(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.Remove(key);
+    }
+
+    internal bool TryGet(string key, out SettingValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.TryGetValue(key, out value);
+    }
+
+    private bool TryGet(string key, SettingKind kind, out SettingValue value)
+        => TryGet(key, out value) && value.Kind == kind;
 }

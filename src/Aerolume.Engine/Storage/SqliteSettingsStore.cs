@@ -1,0 +1,216 @@
+using Aerolume.Engine.Diagnostics;
+using Aerolume.Engine.Time;
+using Microsoft.Data.Sqlite;
+
+namespace Aerolume.Engine.Storage;
+
+/// <summary>
+/// The settings store on disk. Every change is its own transaction, committed (and fsynced, WAL with
+/// synchronous=FULL) before the setter returns: a process killed at any moment leaves each value either
+/// old or new. Reads come from an in-memory mirror of the table, loaded once at open, so a read costs no
+/// I/O and no allocation.
+/// <para>
+/// Opening never stops the game: a damaged file is moved aside and the last-good backup restored (see
+/// <see cref="SettingsFileOpener"/>); when no file can be used at all the store runs in memory only
+/// (<see cref="IsPersistent"/> is false) after one error line. A commit that fails (disk full, I/O error)
+/// keeps the value in memory, is reported once, and is retried with the next change and at dispose.
+/// </para>
+/// </summary>
+public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
+{
+    /// <summary>The file name inside the data folder (see <see cref="DataFolder"/>).</summary>
+    public const string DefaultFileName = "settings.db";
+
+    private readonly MemorySettingsStore _values = new();
+    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
+    private readonly Lock _gate = new();
+    private readonly Logger _log;
+    private readonly SettingsFilePaths _paths;
+    private readonly SettingsFileOpener _opener;
+    private SqliteConnection? _connection;
+    private readonly SqliteCommand? _upsert;
+    private readonly SqliteCommand? _delete;
+    private readonly SqliteCommand? _deleteAll;
+    private bool _clearPending;
+    private bool _failing;
+    private bool _disposed;
+
+    public SqliteSettingsStore(string filePath, IWallClock clock, Logger log)
+    {
+        ArgumentNullException.ThrowIfNull(filePath);
+        ArgumentNullException.ThrowIfNull(clock);
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _paths = new SettingsFilePaths(filePath);
+
+        _opener = new SettingsFileOpener(_paths, clock, log);
+        var opened = _opener.Open();
+        if (opened?.Connection is null) return;
+
+        _connection = opened.Connection;
+        foreach (var (key, value) in opened.Rows) _values.Put(key, value);
+        _upsert = Command(SettingsSchema.Upsert, "$key", "$kind", "$value");
+        _delete = Command(SettingsSchema.Delete, "$key");
+        _deleteAll = Command(SettingsSchema.DeleteAll);
+    }
+
+    /// <summary>Opens (or creates) <see cref="DefaultFileName"/> inside <paramref name="folder"/>.</summary>
+    public static SqliteSettingsStore OpenInFolder(string folder, IWallClock clock, Logger log)
+        => new(Path.Combine(folder, DefaultFileName), clock, log);
+
+    public string FilePath => _paths.Store;
+
+    /// <summary>The copy of the database as it last passed the check (at open and at a clean close).</summary>
+    public string BackupPath => _paths.Backup;
+
+    /// <summary>False when the session runs in memory only (the file could not be used, or the store is disposed).</summary>
+    public bool IsPersistent
+    {
+        get { lock (_gate) { return _connection is not null; } }
+    }
+
+    /// <summary>True while some change is held in memory because its commit failed.</summary>
+    public bool HasUnsavedChanges
+    {
+        get { lock (_gate) { return _unsaved.Count > 0 || _clearPending; } }
+    }
+
+    /// <summary>The open connection, so tests can make commits fail (a page limit) without filling a disk.</summary>
+    internal SqliteConnection? ConnectionForTests => _connection;
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_gate) { return _values.GetInt(key, defaultValue); }
+    }
+
+    public void SetInt(string key, int value) => Change(key, SettingValue.Of(value));
+
+    public float GetFloat(string key, float defaultValue = 0)
+    {
+        lock (_gate) { return _values.GetFloat(key, defaultValue); }
+    }
+
+    public void SetFloat(string key, float value) => Change(key, SettingValue.Of(value));
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_gate) { return _values.GetString(key, defaultValue); }
+    }
+
+    public void SetString(string key, string value) => Change(key, SettingValue.Of(value ?? ""));
+
+    public bool HasKey(string key)
+    {
+        lock (_gate) { return _values.HasKey(key); }
+    }
+
+    public void DeleteKey(string key) => Change(key, null);
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            _values.DeleteAll();
+            _unsaved.Clear();
+            _clearPending = true;
+            Commit();
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            _disposed = true;
+            if (_connection is null) return;
+            Commit();
+            if (_unsaved.Count > 0 || _clearPending)
+                _log.Error($"Settings store '{_paths.Store}' closed with {_unsaved.Count} change(s) that could not be written.");
+            else
+                _opener.RefreshBackup(_connection);
+            _upsert?.Dispose();
+            _delete?.Dispose();
+            _deleteAll?.Dispose();
+            _connection.Dispose();
+            _connection = null;
+        }
+    }
+
+    /// <summary>Applies a change to the mirror, then commits it (with any earlier change still unsaved).</summary>
+    private void Change(string key, SettingValue? value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            if (value is { } v) _values.Put(key, v);
+            else _values.Remove(key);
+
+            if (_connection is null)
+            {
+                if (_disposed && !_failing)
+                {
+                    _log.Error($"Setting '{key}' changed after the settings store was closed; it is kept in memory only.");
+                    _failing = true;
+                }
+                return;
+            }
+            _unsaved.Add(key);
+            Commit();
+        }
+    }
+
+    private void Commit()
+    {
+        if (_connection is null || (_unsaved.Count == 0 && !_clearPending)) return;
+        try
+        {
+            using (var transaction = _connection.BeginTransaction())
+            {
+                if (_clearPending) Run(_deleteAll!, transaction);
+                foreach (var key in _unsaved)
+                {
+                    if (_values.TryGet(key, out var value))
+                    {
+                        _upsert!.Parameters[0].Value = key;
+                        _upsert.Parameters[1].Value = (long)value.Kind;
+                        _upsert.Parameters[2].Value = SettingsSchema.ToColumn(value);
+                        Run(_upsert, transaction);
+                    }
+                    else
+                    {
+                        _delete!.Parameters[0].Value = key;
+                        Run(_delete, transaction);
+                    }
+                }
+                transaction.Commit();
+            }
+            _unsaved.Clear();
+            _clearPending = false;
+            if (_failing)
+            {
+                _failing = false;
+                _log.Info($"Settings store '{_paths.Store}' is writing again; held changes are saved.");
+            }
+        }
+        catch (Exception ex)
+        {
+            if (!_failing)
+                _log.Error($"Settings store '{_paths.Store}' could not save a change ({ex.Message}); it is kept in memory and retried with the next change.");
+            _failing = true;
+        }
+    }
+
+    private static void Run(SqliteCommand command, SqliteTransaction transaction)
+    {
+        command.Transaction = transaction;
+        command.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Command(string sql, params string[] parameters)
+    {
+        var command = _connection!.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in parameters) command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        return command;
+    }
+}
