@@ -79,6 +79,8 @@ public sealed partial class PhysicsWorld
             _delivering = false;
             _events.RemoveRange(0, delivered);
         }
+        // Handlers may have moved transforms: the bodies follow now, so queries after the step see the move.
+        if (delivered > 0) FollowMovedTransforms();
     }
 
     private void Deliver(in ContactEvent e)

@@ -126,6 +126,16 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         }
     }
 
+    private void FollowMovedTransforms()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var pb = _bodies[i];
+            var version = PlacementVersion(pb.Owner.Transform);
+            if (version != pb.SyncedVersion) Teleport(pb, version);
+        }
+    }
+
     private void ApplyForces(PhysicsBody pb, Rigidbody rb, float dt)
     {
         var body = pb.Body;
