@@ -23,7 +23,7 @@ public abstract class Collider : Component
     [NotCloned] internal Fixture? Fixture;
     [NotCloned] internal PhysicsBody? Body;
     [NotCloned] internal int BuiltPlacementVersion;
-    [NotCloned] internal bool SyncQueued;
+    [NotCloned] internal Vector2 BuiltScale;
 
     public Vector2 Offset
     {
@@ -96,7 +96,8 @@ public abstract class Collider : Component
     /// <summary>Geometry changed: the fixture is rebuilt (contacts end and begin again where they still touch).</summary>
     protected void ShapeChanged()
     {
-        if (Fixture is not null) PhysicsWorld.Of(World).RequestSync(this, rebuild: true);
+        // A live collider without a fixture may have had geometry that made no shape: try again with the new one.
+        if (Fixture is not null || IsActiveAndEnabled) PhysicsWorld.Of(World).RequestSync(this, rebuild: true);
     }
 
     protected internal override void OnEnable() => PhysicsWorld.Of(World).RequestSync(this, rebuild: false);

@@ -94,6 +94,7 @@ public sealed partial class PhysicsWorld
         c.Fixture = fixture;
         c.Body = pb;
         c.BuiltPlacementVersion = RelativeVersion(c.Transform, pb.Owner.Transform);
+        c.BuiltScale = c.Transform.LossyScale;
         pb.Colliders.Add(c);
         if (pb.Rigidbody is not null) ApplyMass(pb);
     }

@@ -145,7 +145,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             var scale = rb.GravityScale;
             // Aether has no per-body gravity scale: add the difference as a force (scale 0 switches gravity off instead).
             if (scale != 1 && scale != 0) force += body.Mass * (scale - 1) * Gravity;
-            if (force != Vector2.Zero) body.ApplyForce(force.ToAether());
+            // At the centre of mass: Aether's plain ApplyForce pushes at the body's origin, which would add a twist.
+            if (force != Vector2.Zero) body.ApplyForce(force.ToAether(), body.WorldCenter);
             if (rb.PendingTorque != 0) body.ApplyTorque(rb.PendingTorque);
         }
         rb.PendingForce = Vector2.Zero;
@@ -211,6 +212,17 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         pb.WrittenRotation = rotation;
         pb.SyncedVersion = version;
         if (pb.FreezeJoint is not null) RebuildFreezeJoint(pb);
+        RebuildRescaledColliders(pb);
+    }
+
+    /// <summary>A placement change may have been a change of scale: shapes are built at scale, so those are rebuilt.</summary>
+    private void RebuildRescaledColliders(PhysicsBody pb)
+    {
+        _scratchColliders.Clear();
+        foreach (var c in pb.Colliders)
+            if (c.Transform.LossyScale != c.BuiltScale) _scratchColliders.Add(c);
+        foreach (var c in _scratchColliders) SyncCollider(c, rebuild: true);
+        _scratchColliders.Clear();
     }
 
     /// <summary>

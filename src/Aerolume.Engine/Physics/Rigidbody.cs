@@ -24,7 +24,6 @@ public sealed class Rigidbody : Component
 
     // Runtime state, owned by the physics world.
     [NotCloned] internal PhysicsBody? Body;
-    [NotCloned] internal bool SyncQueued;
     [NotCloned] internal Vector2 PendingForce;
     [NotCloned] internal float PendingTorque;
     [NotCloned] internal bool HasMoveTarget;
