@@ -190,6 +190,21 @@ public class PhysicsTickBench
         return true;
     }
 
+    /// <summary>Summed distance between the engine's bodies and bare Aether's: 0 when both run the very same simulation.</summary>
+    public float PoseDifference()
+    {
+        var sum = 0f;
+        var engineBodies = _physics.Aether.BodyList;
+        var bareBodies = _bare.BodyList;
+        // The engine's world holds one extra body first: the fixture-less anchor for frozen axes.
+        for (var i = 0; i < bareBodies.Count; i++)
+        {
+            var d = engineBodies[i + 1].Position - bareBodies[i].Position;
+            sum += d.Length();
+        }
+        return sum;
+    }
+
     [Benchmark]
     public int Engine()
     {

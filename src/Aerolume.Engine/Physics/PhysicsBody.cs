@@ -32,6 +32,9 @@ internal sealed class PhysicsBody(Body body, SceneObject owner, Rigidbody? rigid
     /// <summary>The colliders built on this body, in the order they joined.</summary>
     public List<Collider> Colliders { get; } = [];
 
+    /// <summary>How many of <see cref="Colliders"/> sit on child objects (whose placement relative to the body can change).</summary>
+    public int ChildColliderCount;
+
     /// <summary>MovePosition/MoveRotation set this step's velocity; put the previous one back after the step.</summary>
     public bool RestoreVelocity;
 

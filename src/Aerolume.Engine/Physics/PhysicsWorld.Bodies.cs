@@ -96,6 +96,7 @@ public sealed partial class PhysicsWorld
         c.BuiltPlacementVersion = RelativeVersion(c.Transform, pb.Owner.Transform);
         c.BuiltScale = c.Transform.LossyScale;
         pb.Colliders.Add(c);
+        if (c.SceneObject != pb.Owner) pb.ChildColliderCount++;
         if (pb.Rigidbody is not null) ApplyMass(pb);
     }
 
@@ -107,6 +108,7 @@ public sealed partial class PhysicsWorld
         c.Fixture = null;
         c.Body = null;
         pb.Colliders.Remove(c);
+        if (c.SceneObject != pb.Owner) pb.ChildColliderCount--;
         if (!pb.IsStaticOnly) ApplyMass(pb);
         return pb;
     }
@@ -197,6 +199,7 @@ public sealed partial class PhysicsWorld
             c.Body = null;
         }
         pb.Colliders.Clear();
+        pb.ChildColliderCount = 0;
         RemoveFromList(pb);
         rb.Body = null;
         // Colliders that stay live fall back to a parent's rigidbody or a static body of their own.

@@ -120,7 +120,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             if (version != pb.SyncedVersion) Teleport(pb, version);
             if (pb.Rigidbody is { } rb)
             {
-                if (pb.Colliders.Count > 0) RebuildMovedChildColliders(pb);
+                if (pb.ChildColliderCount > 0) RebuildMovedChildColliders(pb);
                 ApplyForces(pb, rb, dt);
             }
         }
