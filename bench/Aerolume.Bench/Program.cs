@@ -1,3 +1,39 @@
+using System.Diagnostics;
+using Aerolume.Bench;
 using BenchmarkDotNet.Running;
+
+// "compare": the engine's tick and bare Aether's on the same scene, interleaved tick for tick in one process so both
+// see the same machine state: time and bytes per tick, and how far the two simulations drift apart (0: identical).
+if (args.Length > 0 && args[0] == "compare")
+{
+    foreach (var bodies in new[] { 50, 200, 1000 })
+    {
+        var bench = new PhysicsTickBench { Bodies = bodies };
+        bench.Setup();
+        for (var i = 0; i < 100; i++) { bench.Engine(); bench.BareAether(); } // warm up
+        const int ticks = 300;
+        long engineBytes = 0, bareBytes = 0, engineTime = 0, bareTime = 0;
+        for (var i = 0; i < ticks; i++)
+        {
+            var b0 = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            bench.Engine();
+            var t1 = Stopwatch.GetTimestamp();
+            var b1 = GC.GetAllocatedBytesForCurrentThread();
+            bench.BareAether();
+            var t2 = Stopwatch.GetTimestamp();
+            var b2 = GC.GetAllocatedBytesForCurrentThread();
+            engineTime += t1 - t0;
+            bareTime += t2 - t1;
+            engineBytes += b1 - b0;
+            bareBytes += b2 - b1;
+        }
+        double Us(long t) => t * 1e6 / Stopwatch.Frequency / ticks;
+        Console.WriteLine($"{bodies,5} bodies: engine {Us(engineTime),8:F1} us, bare {Us(bareTime),8:F1} us, ratio {(double)engineTime / bareTime:F3}; " +
+                          $"bytes/tick engine {engineBytes / ticks}, bare {bareBytes / ticks}, wrapper's own {(engineBytes - bareBytes) / ticks}; " +
+                          $"pose difference {bench.PoseDifference():G3} m");
+    }
+    return;
+}
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

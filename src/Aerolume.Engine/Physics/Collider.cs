@@ -1,0 +1,106 @@
+using System.Numerics;
+using Aerolume.Engine.Scene;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Aerolume.Engine.Physics;
+
+/// <summary>
+/// A shape that collides or, as a trigger, reports overlaps. It belongs to the <see cref="AttachedRigidbody"/> (the live
+/// rigidbody on its object or the nearest parent); without one, its object gets a static body of its own.
+/// Enabled, it is in the physics world; disabled, deactivated or destroyed, it leaves it (ending its contacts).
+/// Geometry is in the object's local space (scaled by the object's scale), shifted by <see cref="Offset"/>.
+/// </summary>
+public abstract class Collider : Component
+{
+    private Vector2 _offset;
+    private bool _isTrigger;
+    private float _friction = 0.4f;
+    private float _bounciness;
+
+    // Runtime state, owned by the physics world.
+    [NotCloned] internal Fixture? Fixture;
+    [NotCloned] internal PhysicsBody? Body;
+    [NotCloned] internal int BuiltPlacementVersion;
+    [NotCloned] internal Vector2 BuiltScale;
+
+    public Vector2 Offset
+    {
+        get => _offset;
+        set { if (_offset != value) { _offset = value; ShapeChanged(); } }
+    }
+
+    /// <summary>A trigger reports overlaps (enter/exit) and never pushes anything.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set { if (_isTrigger != value) { _isTrigger = value; ShapeChanged(); } }
+    }
+
+    public float Friction
+    {
+        get => _friction;
+        set { _friction = value; if (Fixture is not null) Fixture.Friction = value; }
+    }
+
+    /// <summary>Restitution: 0 stops dead, 1 bounces back at full speed.</summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set { _bounciness = value; if (Fixture is not null) Fixture.Restitution = value; }
+    }
+
+    /// <summary>The live rigidbody on this object or its nearest parent that has one; null when the collider is static.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            if (!IsAttached) return null;
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                var components = t.SceneObject.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is Rigidbody { IsActiveAndEnabled: true } rb) return rb;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Whether the collider is in the physics world now.</summary>
+    public bool IsInWorld => Fixture is not null;
+
+    /// <summary>World-space box around the shape as the physics world has it; default when not in the world.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (Fixture is null) return default;
+            var xf = Fixture.Body.GetTransform();
+            Fixture.Shape.ComputeAABB(out AABB box, ref xf, 0);
+            return new Bounds(box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics());
+        }
+    }
+
+    /// <summary>Whether a world point lies inside the shape.</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        if (Fixture is null) return false;
+        var p = point.ToAether();
+        return Fixture.TestPoint(ref p);
+    }
+
+    /// <summary>Builds the shape in the body's local space; null (after a log line) when the geometry cannot make one.</summary>
+    internal abstract Shape? BuildShape(in ShapeFrame frame);
+
+    /// <summary>Geometry changed: the fixture is rebuilt (contacts end and begin again where they still touch).</summary>
+    protected void ShapeChanged()
+    {
+        // A live collider without a fixture may have had geometry that made no shape: try again with the new one.
+        if (Fixture is not null || IsActiveAndEnabled) PhysicsWorld.Of(World).RequestSync(this, rebuild: true);
+    }
+
+    protected internal override void OnEnable() => PhysicsWorld.Of(World).RequestSync(this, rebuild: false);
+
+    protected internal override void OnDisable() => PhysicsWorld.Of(World).RequestSync(this, rebuild: false);
+}
