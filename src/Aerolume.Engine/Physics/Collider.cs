@@ -100,7 +100,7 @@ public abstract class Collider : Component
         if (Fixture is not null || IsActiveAndEnabled) PhysicsWorld.Of(World).RequestSync(this, rebuild: true);
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(World).RequestSync(this, rebuild: false);
+    protected override void OnEnable() => PhysicsWorld.Of(World).RequestSync(this, rebuild: false);
 
-    protected internal override void OnDisable() => PhysicsWorld.Of(World).RequestSync(this, rebuild: false);
+    protected override void OnDisable() => PhysicsWorld.Of(World).RequestSync(this, rebuild: false);
 }

@@ -14,7 +14,7 @@ public sealed class ConstantForce : Component
     /// <summary>Torque in newton-metres, counter-clockwise.</summary>
     public float Torque { get; set; }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!_body.Exists() || _body.SceneObject != SceneObject) _body = GetComponent<Rigidbody>();
         if (_body is null) return;

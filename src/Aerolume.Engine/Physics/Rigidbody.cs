@@ -181,7 +181,7 @@ public sealed class Rigidbody : Component
         if (Body is not null) PhysicsWorld.Of(World).RequestSync(this);
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(World).RequestSync(this);
+    protected override void OnEnable() => PhysicsWorld.Of(World).RequestSync(this);
 
-    protected internal override void OnDisable() => PhysicsWorld.Of(World).RequestSync(this);
+    protected override void OnDisable() => PhysicsWorld.Of(World).RequestSync(this);
 }
