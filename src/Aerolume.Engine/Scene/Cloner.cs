@@ -30,6 +30,7 @@ internal static class Cloner
     {
         var copy = new SceneObject(world, original.Name);
         copy.SetActiveFlag(original.ActiveSelf);
+        copy.Layer = original.Layer;
         copy.Transform.CopyLocalFrom(original.Transform);
         map[original] = copy;
         map[original.Transform] = copy.Transform;

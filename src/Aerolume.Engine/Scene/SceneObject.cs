@@ -9,6 +9,7 @@ public sealed class SceneObject : EngineObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private int _layer;
 
     internal Scene? RootScene;
 
@@ -54,6 +55,18 @@ public sealed class SceneObject : EngineObject
     }
 
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Render layer, 0 to 31 (see <see cref="Rendering.RenderLayers"/>); cameras draw the layers in their mask.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(value, Rendering.RenderLayers.Count);
+            _layer = value;
+        }
+    }
 
     public void SetActive(bool active)
     {

@@ -1,0 +1,124 @@
+using System.Buffers.Binary;
+
+namespace Aerolume.Engine.Audio;
+
+/// <summary>
+/// The facts of a RIFF/WAVE file that decide how long it plays, read from its chunk headers only:
+/// the sample data is skipped, never decoded.
+/// </summary>
+public readonly record struct WavHeader(int Channels, int SampleRate, int BitsPerSample, int BlockAlign, long ByteRate, long DataBytes)
+{
+    /// <summary>Play time at pitch 1: data bytes over bytes per second.</summary>
+    public double LengthSeconds => (double)DataBytes / ByteRate;
+
+    /// <summary>Reads the header of <paramref name="path"/>; on failure <paramref name="error"/> says what is wrong and where.</summary>
+    public static bool TryRead(string path, out WavHeader header, out string error)
+    {
+        header = default;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
+            return TryRead(stream, out header, out error);
+        }
+        catch (IOException e)
+        {
+            error = e.Message;
+            return false;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    public static bool TryRead(Stream stream, out WavHeader header, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        header = default;
+        Span<byte> buf = stackalloc byte[16];
+        if (!ReadExactly(stream, buf[..12]) || !buf[..4].SequenceEqual("RIFF"u8) || !buf.Slice(8, 4).SequenceEqual("WAVE"u8))
+        {
+            error = "not a RIFF/WAVE file (bytes 0-11)";
+            return false;
+        }
+
+        var haveFormat = false;
+        var channels = 0;
+        var sampleRate = 0;
+        var bits = 0;
+        var blockAlign = 0;
+        long byteRate = 0;
+        while (true)
+        {
+            var chunkStart = stream.Position;
+            if (!ReadExactly(stream, buf[..8]))
+            {
+                error = haveFormat ? "no \"data\" chunk" : "no \"fmt \" chunk";
+                return false;
+            }
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(buf.Slice(4, 4));
+            var isFormat = buf[..4].SequenceEqual("fmt "u8);
+            var isData = buf[..4].SequenceEqual("data"u8);
+
+            if (isFormat)
+            {
+                if (size < 16 || !ReadExactly(stream, buf[..16]))
+                {
+                    error = $"\"fmt \" chunk at byte {chunkStart} is too short";
+                    return false;
+                }
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(buf.Slice(2, 2));
+                sampleRate = (int)Math.Min(int.MaxValue, BinaryPrimitives.ReadUInt32LittleEndian(buf.Slice(4, 4)));
+                byteRate = BinaryPrimitives.ReadUInt32LittleEndian(buf.Slice(8, 4));
+                blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(buf.Slice(12, 2));
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(buf.Slice(14, 2));
+                if (channels == 0 || sampleRate == 0 || byteRate == 0 || blockAlign == 0)
+                {
+                    error = $"\"fmt \" chunk at byte {chunkStart} has a zero channel count, rate or block size";
+                    return false;
+                }
+                haveFormat = true;
+                stream.Seek(chunkStart + 8 + size + (size & 1), SeekOrigin.Begin);
+                continue;
+            }
+
+            if (isData)
+            {
+                if (!haveFormat)
+                {
+                    error = $"\"data\" chunk at byte {chunkStart} comes before any \"fmt \" chunk";
+                    return false;
+                }
+                // A writer that was killed may leave a size running past the end; only the bytes present will play.
+                var present = Math.Max(0, stream.Length - (chunkStart + 8));
+                var dataBytes = Math.Min(size, present);
+                dataBytes -= dataBytes % blockAlign;
+                header = new WavHeader(channels, sampleRate, bits, blockAlign, byteRate, dataBytes);
+                error = "";
+                return true;
+            }
+
+            // Other chunks (LIST, fact, ...) are skipped; chunks are padded to an even size.
+            var next = chunkStart + 8 + size + (size & 1);
+            if (next > stream.Length)
+            {
+                error = $"chunk at byte {chunkStart} runs past the end of the file";
+                return false;
+            }
+            stream.Seek(next, SeekOrigin.Begin);
+        }
+    }
+
+    private static bool ReadExactly(Stream stream, Span<byte> into)
+    {
+        var read = 0;
+        while (read < into.Length)
+        {
+            var n = stream.Read(into[read..]);
+            if (n == 0) return false;
+            read += n;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Aerolume.Game.Framework;
+
+namespace Aerolume.Game.Core;
+
+public sealed partial class GameCtrl
+{
+    /// <summary>Puts the catalogue in the shop's order, reads the worn skin and ownership, and gives the default skin.</summary>
+    public void InitSkinData()
+    {
+        ModifySkinDataQueue();
+        getSkinDic.Clear();
+        curSkinId = Store.GetInt(UConst.KEY_SKIN_ID, UConst.VALUE_DEFAULT_SKIN_ID);
+        foreach (var skin in skinDataList)
+            getSkinDic[skin.skinId] = Store.GetInt(OwnershipKey(skin.skinId), -1) > 0;
+        if (!getSkinDic.TryGetValue(UConst.VALUE_DEFAULT_SKIN_ID, out var ownsDefault) || !ownsDefault)
+            GetSkin(UConst.VALUE_DEFAULT_SKIN_ID);
+
+        // The hero is dressed from the catalogue: a worn skin that is gone from it, or not owned, would leave it bare.
+        if (GetSkinDataById(curSkinId) is null || !getSkinDic.GetValueOrDefault(curSkinId))
+        {
+            Log.Warning($"Stored worn skin {curSkinId} is not an owned skin of the catalogue; wearing skin {UConst.VALUE_DEFAULT_SKIN_ID}.");
+            curSkinId = UConst.VALUE_DEFAULT_SKIN_ID;
+        }
+    }
+
+    /// <summary>Rebuilds the catalogue in the fixed order of names; a skin named otherwise leaves it.</summary>
+    public void ModifySkinDataQueue()
+    {
+        // After a first pass both names hold one list; emptying it would empty the catalogue being read.
+        if (ReferenceEquals(tempSkinDataList, skinDataList)) tempSkinDataList = [];
+        tempSkinDataList.Clear();
+        foreach (var name in SkinCatalogue.Order)
+        {
+            var skin = GetSkinDataByName(name);
+            if (skin is not null) tempSkinDataList.Add(skin);
+        }
+        skinDataList = tempSkinDataList;
+    }
+
+    public SkinData? GetSkinDataByName(string skinName)
+    {
+        var skin = skinDataList.Find(s => s.desStr == skinName);
+        if (skin is null) Log.Warning(string.Format(CultureInfo.InvariantCulture, "不存在名字为{0}的皮肤元数据", skinName));
+        return skin;
+    }
+
+    public SkinData? GetSkinDataById(int id) => skinDataList.Find(s => s.skinId == id);
+
+    public SkinData? GetCurSkinData() => GetSkinDataById(curSkinId);
+
+    /// <summary>Owns the skin (stored as 1); the worn skin stays.</summary>
+    public void GetSkin(int skinId)
+    {
+        Store.SetInt(OwnershipKey(skinId), 1);
+        getSkinDic[skinId] = true;
+    }
+
+    /// <summary>Wears the skin and stores the choice. Callers only wear owned skins.</summary>
+    public void UpdateSkin(int skinId)
+    {
+        curSkinId = skinId;
+        Store.SetInt(UConst.KEY_SKIN_ID, skinId);
+    }
+
+    public static string OwnershipKey(int skinId) => string.Format(CultureInfo.InvariantCulture, UConst.KEY_IS_HAVE_SKIN, skinId);
+}

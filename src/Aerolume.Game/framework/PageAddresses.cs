@@ -1,0 +1,43 @@
+using System.Text.Json;
+using Aerolume.Engine.Diagnostics;
+
+namespace Aerolume.Game.Framework;
+
+/// <summary>
+/// Web addresses of the outside pages the game opens: a build setting (content/Settings/pages.json), registered as a
+/// world service by the scene wiring. An empty address means the build has no such page: opening it does nothing
+/// but say so in the log.
+/// </summary>
+public sealed class PageAddresses
+{
+    /// <summary>Store web address under which "details?id={bundle id}" is a game's page.</summary>
+    public string storeHost { get; set; } = "";
+    public string qqGroupUrl { get; set; } = "";
+    public string hykbDeveloperUrl { get; set; } = "";
+    public string googlePlayDeveloperUrl { get; set; } = "";
+    public string tapTapDeveloperUrl { get; set; } = "";
+    public string bilibiliUrl { get; set; } = "";
+    public string xiaohongshuUrl { get; set; } = "";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
+
+    /// <summary>Reads the file; a missing or broken one gives no addresses and a log line.</summary>
+    public static PageAddresses Load(string path, Logger log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        try
+        {
+            return JsonSerializer.Deserialize<PageAddresses>(File.ReadAllText(path), Options) ?? new PageAddresses();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            log.Error($"Page addresses {path} cannot be read ({e.Message}); no outside page will open.");
+            return new PageAddresses();
+        }
+    }
+}

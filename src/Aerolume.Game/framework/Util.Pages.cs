@@ -1,0 +1,76 @@
+using Aerolume.Engine.Scene;
+using Aerolume.Platform.Host;
+
+namespace Aerolume.Game.Framework;
+
+public static partial class Util
+{
+    /// <summary>Opens the store page of <paramref name="bundleId"/>: "details?id={0}" under the store's host.</summary>
+    public static void OpenOnMarket(string bundleId)
+    {
+        var host = Pages().storeHost;
+        if (string.IsNullOrEmpty(host))
+        {
+            OpenPage("the store", "");
+            return;
+        }
+        OpenPage("the store", host + "details?id=" + Uri.EscapeDataString(bundleId ?? ""));
+    }
+
+    /// <summary>Opens the link that joins the players' group.</summary>
+    public static void JionQQ() => OpenPage("the players' group", Pages().qqGroupUrl);
+
+    /// <summary>
+    /// Opens the maker's page on the store of <paramref name="channel"/> (the build's channel): HYKB, Google Play, or
+    /// TapTap for every other channel.
+    /// </summary>
+    public static void MoreGame(EChannelType channel)
+    {
+        var pages = Pages();
+        switch (channel)
+        {
+            case EChannelType.HYKB: OpenPage("the maker's HYKB page", pages.hykbDeveloperUrl); break;
+            case EChannelType.GooglePlay: OpenPage("the maker's Google Play page", pages.googlePlayDeveloperUrl); break;
+            default: OpenPage("the maker's TapTap page", pages.tapTapDeveloperUrl); break;
+        }
+    }
+
+    public static void FollowBB() => OpenPage("the maker's bilibili channel", Pages().bilibiliUrl);
+
+    public static void FollowXiaoHongShu() => OpenPage("the maker's Xiaohongshu profile", Pages().xiaohongshuUrl);
+
+    /// <summary>Asks the platform; logs "HasPermission {name}  True|False".</summary>
+    public static bool HasPermission(string perStr)
+    {
+        var world = GameWorld.Current;
+        var granted = world.GetService<IPermissions>()?.HasPermission(perStr) ?? false;
+        world.Log.Info("HasPermission " + perStr + "  " + (granted ? "True" : "False"));
+        return granted;
+    }
+
+    public static void RequestPermission(string permission)
+    {
+        var world = GameWorld.Current;
+        world.GetService<IPermissions>()?.RequestPermission(permission);
+        world.Log.Info("RequestPermission  " + permission);
+    }
+
+    private static PageAddresses Pages() => GameWorld.Current.GetService<PageAddresses>() ?? new PageAddresses();
+
+    private static void OpenPage(string role, string url)
+    {
+        var world = GameWorld.Current;
+        if (string.IsNullOrEmpty(url))
+        {
+            world.Log.Warning($"No address is set for {role}; nothing opened.");
+            return;
+        }
+        var opener = world.GetService<IUrlOpener>();
+        if (opener is null)
+        {
+            world.Log.Error($"No URL opener is registered; {url} not opened.");
+            return;
+        }
+        opener.Open(url);
+    }
+}
