@@ -93,9 +93,9 @@ public sealed class AudioChannel : Component
         if (_voice != 0) _backend!.Stop(_voice);
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_voice == 0) return;
         _backend!.ReleaseVoice(_voice);
