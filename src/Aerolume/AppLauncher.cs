@@ -1,8 +1,11 @@
+using Aerolume.Engine.Assets;
 using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Hosting;
 using Aerolume.Engine.Raylib;
 using Aerolume.Engine.Scene;
+using Aerolume.Engine.Storage;
 using Aerolume.Engine.Time;
+using Aerolume.Scenes;
 
 namespace Aerolume;
 
@@ -14,8 +17,23 @@ public static class AppLauncher
     public static int Start(AppOptions options)
     {
         var log = new Logger(new ConsoleLogSink()) { Threshold = options.LogLevel, Enabled = options.LogLevel != LogLevel.Off };
-        var world = new World(new WorldOptions { Seed = options.Seed, Log = log, Clock = new SystemWallClock() });
+        var clock = new SystemWallClock();
+        var world = new World(new WorldOptions { Seed = options.Seed, Log = log, Clock = clock });
+
+        var contentRoot = ContentLocator.Find(null, log);
+        if (contentRoot is null)
+        {
+            Console.Error.WriteLine("Aerolume cannot find its content folder (set AEROLUME_CONTENT to it).");
+            return 1;
+        }
+        world.SetService(new ResourceStore(contentRoot, log));
+
+        // Progress lives in the player's data folder; a damaged store is set aside and the game goes on.
+        using var store = SqliteSettingsStore.OpenInFolder(DataFolder.Resolve(options.DataDir, log: log), clock, log);
+        world.SetService<ISettingsStore>(store);
+
         PlaceholderScene.Register(world);
+        SandboxScene.Register(world);
 
         var sceneName = options.Scene ?? DefaultScene;
         if (!world.Scenes.IsRegistered(sceneName))
@@ -32,7 +50,7 @@ public static class AppLauncher
             return 0;
         }
 
-        var host = new RaylibHost(world, new PlaceholderDrawer(), new RaylibHostOptions
+        var host = new RaylibHost(world, new RaylibDrawer(contentRoot, log, options.ShowColliders), new RaylibHostOptions
         {
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,

@@ -12,4 +12,5 @@ public sealed record AppOptions
     public int Seed { get; init; }
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public string? Scene { get; init; }
+    public bool ShowColliders { get; init; }
 }

@@ -19,7 +19,8 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file (with --frames)" };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness", DefaultValueFactory = _ => 0 };
         var logLevel = new Option<LogLevel>("--log-level") { Description = "Lowest level written to the log: Info, Warning, Error or Off", DefaultValueFactory = _ => LogLevel.Info };
-        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game" };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game (placeholder, sandbox)" };
+        var colliders = new Option<bool>("--colliders") { Description = "Start with the collider outlines shown (F3 toggles them)" };
 
         frames.Validators.Add(r =>
         {
@@ -29,7 +30,7 @@ public static class CommandLine
 
         var root = new RootCommand("Aerolume: lift the hero to the goal under two balloons.")
         {
-            dataDir, headless, frames, screenshot, seed, logLevel, scene,
+            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders,
         };
         root.SetAction(parse => start(new AppOptions
         {
@@ -40,13 +41,14 @@ public static class CommandLine
             Seed = parse.GetValue(seed),
             LogLevel = parse.GetValue(logLevel),
             Scene = parse.GetValue(scene),
+            ShowColliders = parse.GetValue(colliders),
         }));
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME]; see --help.");
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders]; see --help.");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });

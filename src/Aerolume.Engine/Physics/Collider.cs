@@ -82,6 +82,31 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>
+    /// The shape in world space as the physics world simulates it, for debug drawing: a circle writes its centre to
+    /// <paramref name="points"/>[0] and gives its radius; a polygon writes its corners and gives radius 0.
+    /// Returns how many points were written: 0 when the collider is not in the world.
+    /// </summary>
+    public int GetWorldOutline(Span<Vector2> points, out float circleRadius)
+    {
+        circleRadius = 0;
+        if (Fixture is null || points.Length == 0) return 0;
+        var xf = Fixture.Body.GetTransform();
+        switch (Fixture.Shape)
+        {
+            case nkast.Aether.Physics2D.Collision.Shapes.CircleShape circle:
+                points[0] = nkast.Aether.Physics2D.Common.Transform.Multiply(circle.Position, ref xf).ToNumerics();
+                circleRadius = circle.Radius;
+                return 1;
+            case nkast.Aether.Physics2D.Collision.Shapes.PolygonShape polygon:
+                var n = Math.Min(points.Length, polygon.Vertices.Count);
+                for (var i = 0; i < n; i++) points[i] = nkast.Aether.Physics2D.Common.Transform.Multiply(polygon.Vertices[i], ref xf).ToNumerics();
+                return n;
+            default:
+                return 0;
+        }
+    }
+
     /// <summary>Whether a world point lies inside the shape.</summary>
     public bool OverlapPoint(Vector2 point)
     {

@@ -94,6 +94,19 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     /// <summary>Bodies in the simulation: one per live rigidbody, one per object that has colliders but no rigidbody.</summary>
     public int BodyCount => _bodies.Count;
 
+    /// <summary>Every collider in the physics world now (cleared first); for debug drawing and tools.</summary>
+    public void GetColliders(List<Collider> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        foreach (var pb in _bodies)
+            foreach (var c in pb.Colliders)
+                if (c.IsInWorld) results.Add(c);
+        foreach (var pb in _staticBodies.Values)
+            foreach (var c in pb.Colliders)
+                if (c.IsInWorld && !results.Contains(c)) results.Add(c);
+    }
+
     /// <summary>Steps taken so far.</summary>
     public long StepCount { get; private set; }
 

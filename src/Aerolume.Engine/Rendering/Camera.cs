@@ -41,6 +41,12 @@ public sealed class Camera : Component
 
     public ClearFlags ClearFlags { get; set; } = ClearFlags.SolidColor;
 
+    /// <summary>Which object layers this camera draws, as a bit mask over <see cref="SceneObject.Layer"/>; all by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Whether this camera draws objects of the given layer.</summary>
+    public bool Sees(int layer) => (uint)layer < 32 && (CullingMask & (1 << layer)) != 0;
+
     /// <summary>Marks the camera pointer positions are converted through (see <see cref="GetMain"/>).</summary>
     public bool IsMain { get; set; }
 

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Time;
 
-namespace Aerolume;
+namespace Aerolume.Scenes;
 
 /// <summary>
-/// A small moving picture that proves the loop, delayed calls and routines work in the window, until the game
-/// scenes exist: balloons that bob on a routine and change colour on delayed calls.
+/// A small moving picture that shows the loop, delayed calls and routines at work: balloons that bob on a
+/// routine and change colour on delayed calls.
 /// </summary>
 public static class PlaceholderScene
 {
@@ -14,41 +15,51 @@ public static class PlaceholderScene
 
     public static void Register(World world) => world.Scenes.Register(Name, _ =>
     {
+        var camera = world.CreateObject("camera").AddComponent<Camera>();
+        camera.OrthographicSize = 5;
+        camera.BackgroundColor = Color4.ParseHex("#bfe6ff");
         for (var i = 0; i < 5; i++)
         {
             var o = world.CreateObject($"blob{i}");
             o.Transform.Position = new Vector2(-4 + i * 2, 0);
+            var sprite = o.AddComponent<SpriteRenderer>();
+            sprite.Shape = Shape.Circle;
+            sprite.Size = new Vector2(1 + 0.2f * i);
             var blob = o.AddComponent<Blob>();
-            blob.Radius = 0.5f + 0.1f * i;
             blob.Phase = i * 0.7f;
         }
     });
 }
 
-/// <summary>A coloured disc that bobs up and down and cycles its colour.</summary>
+/// <summary>Bobs up and down on a routine and cycles its colour on delayed calls.</summary>
 public sealed class Blob : Component
 {
-    private static readonly uint[] Palette = [0xFF5A5AFF, 0xFFC23CFF, 0x4CD964FF, 0x4AA3FFFF, 0xB06CFFFF];
-    private Action? _nextColour;
+    private static readonly Color4[] Palette =
+        [Color4.ParseHex("#ff5a5a"), Color4.ParseHex("#ffc23c"), Color4.ParseHex("#4cd964"), Color4.ParseHex("#4aa3ff"), Color4.ParseHex("#b06cff")];
 
-    public float Radius = 0.5f;
-    public float Phase;
-    public uint Rgba = Palette[0];
+    private Action? _nextColour;
     private int _colour;
+
+    public float Phase;
 
     protected override void Start()
     {
         _colour = (int)(Phase * 10) % Palette.Length;
-        Rgba = Palette[_colour];
+        Paint();
         _nextColour = NextColour;
         Invoke(_nextColour, 0.5f + Phase);
         StartRoutine(Bob());
     }
 
+    private void Paint()
+    {
+        if (GetComponent<SpriteRenderer>() is { } s) s.Color = Palette[_colour];
+    }
+
     private void NextColour()
     {
         _colour = (_colour + 1) % Palette.Length;
-        Rgba = Palette[_colour];
+        Paint();
         Invoke(_nextColour!, 1f);
     }
 
