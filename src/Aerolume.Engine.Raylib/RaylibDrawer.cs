@@ -30,12 +30,18 @@ public sealed class RaylibDrawer : IWorldDrawer
         _world = new RaylibWorldRenderer(_textures) { ShowColliders = _showColliders };
     }
 
+    /// <summary>The world renderer, once the window exists.</summary>
+    public RaylibWorldRenderer? WorldRenderer => _world;
+
     public void Draw(World world, int width, int height)
     {
         if (_world is null) return;
         if (RL.IsKeyPressed(KeyboardKey.F3)) _world.ShowColliders = !_world.ShowColliders;
-        _world.Draw(world, width, height);
+        DrawScene(world, width, height);
     }
+
+    /// <summary>Everything the window shows, without reacting to keys: also used to draw screenshots off screen.</summary>
+    public void DrawScene(World world, int width, int height) => _world?.Draw(world, width, height);
 
     public void Unload() => _textures?.Unload();
 }

@@ -42,6 +42,13 @@ public sealed class RaylibWorldRenderer
         if (ShowColliders && Camera.GetMain(world) is { } main) DrawColliders(world, main, viewport);
     }
 
+    /// <summary>What one camera sees, cleared with its background colour: for screenshots of a single view.</summary>
+    public void DrawCamera(World world, Camera camera, int width, int height)
+    {
+        RL.DrawRectangle(0, 0, width, height, ToColor(camera.BackgroundColor));
+        DrawCamera(world, camera, new Vector2(width, height));
+    }
+
     private void DrawCamera(World world, Camera camera, Vector2 viewport)
     {
         var registry = RendererRegistry.Of(world);

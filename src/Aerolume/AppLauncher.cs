@@ -1,7 +1,9 @@
 using Aerolume.Engine.Assets;
+using Aerolume.Engine.Audio;
 using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Hosting;
 using Aerolume.Engine.Raylib;
+using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Storage;
 using Aerolume.Engine.Time;
@@ -43,14 +45,21 @@ public static class AppLauncher
         }
         world.Scenes.Load(sceneName);
 
+        var soundFolder = Path.Combine(contentRoot, "Sound");
         if (options.Headless)
         {
+            world.SetService<IAudioBackend>(new SilentAudioBackend(soundFolder, world.Time, log));
             var ran = HeadlessHost.Run(world, options.Frames ?? 300);
             log.Info($"Ran {ran} frames headless.");
             return 0;
         }
 
-        var host = new RaylibHost(world, new RaylibDrawer(contentRoot, log, options.ShowColliders), new RaylibHostOptions
+        // Without a sound device the game keeps the same sound timeline, silently.
+        using var audio = RaylibAudioBackend.TryOpen(soundFolder, world);
+        world.SetService<IAudioBackend>(audio is not null ? audio : new SilentAudioBackend(soundFolder, world.Time, log));
+        var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders);
+        world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer));
+        var host = new RaylibHost(world, drawer, new RaylibHostOptions
         {
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
