@@ -13,6 +13,9 @@ namespace Aerolume.Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost
 {
+    /// <summary>The exit code when there is no display to open a window on.</summary>
+    public const int NoDisplayExitCode = 3;
+
     private readonly World _world;
     private readonly RaylibHostOptions _options;
     private readonly IWorldDrawer _drawer;
@@ -33,7 +36,7 @@ public sealed class RaylibHost
         if (!DisplayCheck.TryFind(out var problem))
         {
             Console.Error.WriteLine(problem);
-            return 3;
+            return NoDisplayExitCode;
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);

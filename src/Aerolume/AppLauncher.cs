@@ -54,6 +54,12 @@ public static class AppLauncher
             return 0;
         }
 
+        if (!DisplayCheck.TryFind(out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return RaylibHost.NoDisplayExitCode;
+        }
+
         // Without a sound device the game keeps the same sound timeline, silently.
         using var audio = RaylibAudioBackend.TryOpen(soundFolder, world);
         world.SetService<IAudioBackend>(audio is not null ? audio : new SilentAudioBackend(soundFolder, world.Time, log));
