@@ -15,6 +15,7 @@ public sealed class RaylibDrawer : IWorldDrawer
     private readonly Logger _log;
     private SpriteTextureCache? _textures;
     private RaylibWorldRenderer? _world;
+    private RaylibVideoRenderer? _video;
     private readonly bool _showColliders;
 
     public RaylibDrawer(string contentRoot, Logger log, bool showColliders = false)
@@ -28,6 +29,7 @@ public sealed class RaylibDrawer : IWorldDrawer
     {
         _textures = new SpriteTextureCache(_contentRoot, _log);
         _world = new RaylibWorldRenderer(_textures) { ShowColliders = _showColliders };
+        _video = new RaylibVideoRenderer(_textures);
     }
 
     /// <summary>The world renderer, once the window exists.</summary>
@@ -41,7 +43,11 @@ public sealed class RaylibDrawer : IWorldDrawer
     }
 
     /// <summary>Everything the window shows, without reacting to keys: also used to draw screenshots off screen.</summary>
-    public void DrawScene(World world, int width, int height) => _world?.Draw(world, width, height);
+    public void DrawScene(World world, int width, int height)
+    {
+        _world?.Draw(world, width, height);
+        _video?.Draw(world, width, height);
+    }
 
     public void Unload() => _textures?.Unload();
 }

@@ -26,6 +26,29 @@ public sealed class VideoPlayer : Component
 
     public event Action<VideoPlayer>? Finished;
 
+    /// <summary>The live players of a world, for the backend to draw.</summary>
+    public static IReadOnlyList<VideoPlayer> AllOf(World world) => Registry.Of(world).Players;
+
+    protected override void OnEnable() => Registry.Of(World).Players.Add(this);
+
+    protected override void OnDisable() => Registry.Of(World).Players.Remove(this);
+
+    private sealed class Registry
+    {
+        public readonly List<VideoPlayer> Players = [];
+
+        public static Registry Of(World world)
+        {
+            var registry = world.GetService<Registry>();
+            if (registry is null)
+            {
+                registry = new Registry();
+                world.SetService(registry);
+            }
+            return registry;
+        }
+    }
+
     protected override void Start()
     {
         if (PlayOnStart) Play();
