@@ -12,5 +12,8 @@ public sealed record AppOptions
     public int Seed { get; init; }
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public string? Scene { get; init; }
+
+    /// <summary>Zero-based chapter and level to start at once (given one-based on the command line).</summary>
+    public (int Chapter, int Level)? StartLevel { get; init; }
     public bool ShowColliders { get; init; }
 }

@@ -21,6 +21,11 @@ public static class CommandLine
         var logLevel = new Option<LogLevel>("--log-level") { Description = "Lowest level written to the log: Info, Warning, Error or Off", DefaultValueFactory = _ => LogLevel.Info };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game (placeholder, sandbox)" };
         var colliders = new Option<bool>("--colliders") { Description = "Start with the collider outlines shown (F3 toggles them)" };
+        var level = new Option<string?>("--level") { Description = "Start this level at once, as players number it (\"1-3\": chapter 1, level 3)" };
+        level.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && LevelNumber.Parse(r.Tokens[0].Value) is null) r.AddError($"--level wants CHAPTER-LEVEL counted from 1 (like 1-3), not '{r.Tokens[0].Value}'.");
+        });
 
         frames.Validators.Add(r =>
         {
@@ -30,8 +35,9 @@ public static class CommandLine
 
         var root = new RootCommand("Aerolume: lift the hero to the goal under two balloons.")
         {
-            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders,
+            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, level,
         };
+        root.Subcommands.Add(VerifyLevelsCommand.Create());
         root.SetAction(parse => start(new AppOptions
         {
             DataDir = parse.GetValue(dataDir),
@@ -42,13 +48,14 @@ public static class CommandLine
             LogLevel = parse.GetValue(logLevel),
             Scene = parse.GetValue(scene),
             ShowColliders = parse.GetValue(colliders),
+            StartLevel = LevelNumber.Parse(parse.GetValue(level)),
         }));
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders]; see --help.");
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--level C-L] | verify-levels; see --help.");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
