@@ -125,7 +125,7 @@ public sealed class Animator : Component
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_current is null || _currentIsResting) Rest();
         if (_current is null || !_playing) return;

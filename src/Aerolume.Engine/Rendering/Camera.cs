@@ -83,9 +83,9 @@ public sealed class Camera : Component
         return Rect.Enclosing(corners);
     }
 
-    protected internal override void OnEnable() => CameraRegistry.Of(World).Add(this);
+    protected override void OnEnable() => CameraRegistry.Of(World).Add(this);
 
-    protected internal override void OnDisable() => CameraRegistry.Of(World).Remove(this);
+    protected override void OnDisable() => CameraRegistry.Of(World).Remove(this);
 
     private static void CheckViewport(Vector2 viewportSize)
     {

@@ -41,7 +41,7 @@ public sealed class LineRenderer : Component, IHasColor
     /// <summary>The world rectangle around the line, widened by half its width.</summary>
     public Rect Bounds => Rect.Enclosing(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_points)).Expand(Width / 2);
 
-    protected internal override void OnEnable() => RendererRegistry.Of(World).Add(this);
+    protected override void OnEnable() => RendererRegistry.Of(World).Add(this);
 
-    protected internal override void OnDisable() => RendererRegistry.Of(World).Remove(this);
+    protected override void OnDisable() => RendererRegistry.Of(World).Remove(this);
 }

@@ -66,7 +66,7 @@ public sealed class SpriteRenderer : Component, IHasColor
         }
     }
 
-    protected internal override void OnEnable() => RendererRegistry.Of(World).Add(this);
+    protected override void OnEnable() => RendererRegistry.Of(World).Add(this);
 
-    protected internal override void OnDisable() => RendererRegistry.Of(World).Remove(this);
+    protected override void OnDisable() => RendererRegistry.Of(World).Remove(this);
 }

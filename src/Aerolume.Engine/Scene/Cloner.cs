@@ -21,7 +21,7 @@ internal static class Cloner
         var copies = new List<(Component Original, Component Copy)>();
         var root = CopyObject(world, original, null, map, copies);
         foreach (var (_, copy) in copies) Remap(copy, map);
-        foreach (var (orig, copy) in copies) copy.OnCloned(orig);
+        foreach (var (orig, copy) in copies) copy.RunCloned(orig);
         return root;
     }
 

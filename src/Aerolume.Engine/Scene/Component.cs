@@ -76,20 +76,38 @@ public abstract class Component : EngineObject
 
     // ---- hooks -------------------------------------------------------------------------------
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>
     /// Called on a copy made by <see cref="World.Instantiate{T}(T)"/> after its fields were copied and its references
     /// into the copied subtree remapped, before it wakes. Reset runtime state that must not be shared here.
     /// </summary>
-    protected internal virtual void OnCloned(Component original) { }
+    protected virtual void OnCloned(Component original) { }
+
+    /// <summary>How the engine calls the protected hooks.</summary>
+    internal void RunHook(HookKind hook)
+    {
+        switch (hook)
+        {
+            case HookKind.Awake: Awake(); break;
+            case HookKind.OnEnable: OnEnable(); break;
+            case HookKind.Start: Start(); break;
+            case HookKind.Update: Update(); break;
+            case HookKind.FixedUpdate: FixedUpdate(); break;
+            case HookKind.LateUpdate: LateUpdate(); break;
+            case HookKind.OnDisable: OnDisable(); break;
+            case HookKind.OnDestroy: OnDestroy(); break;
+        }
+    }
+
+    internal void RunCloned(Component original) => OnCloned(original);
 
     // ---- shortcuts -----------------------------------------------------------------------------
 

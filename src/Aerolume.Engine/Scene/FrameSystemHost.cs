@@ -50,9 +50,9 @@ internal sealed class FrameSystemHost : Component
         list.Insert(at, (system, order));
     }
 
-    protected internal override void Update() => Run(_update);
+    protected override void Update() => Run(_update);
 
-    protected internal override void LateUpdate() => Run(_late);
+    protected override void LateUpdate() => Run(_late);
 
     // One failing system must not starve the others of their frame.
     private void Run(List<(IFrameSystem System, int Order)> systems)

@@ -22,9 +22,9 @@ internal static class HookTable
     private static PerFrame Find(Type type)
     {
         var result = PerFrame.None;
-        if (Overrides(type, nameof(Component.Update))) result |= PerFrame.Update;
-        if (Overrides(type, nameof(Component.FixedUpdate))) result |= PerFrame.FixedUpdate;
-        if (Overrides(type, nameof(Component.LateUpdate))) result |= PerFrame.LateUpdate;
+        if (Overrides(type, "Update")) result |= PerFrame.Update;
+        if (Overrides(type, "FixedUpdate")) result |= PerFrame.FixedUpdate;
+        if (Overrides(type, "LateUpdate")) result |= PerFrame.LateUpdate;
         return result;
     }
 

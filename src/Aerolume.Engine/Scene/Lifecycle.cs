@@ -22,17 +22,7 @@ internal sealed class Lifecycle(World world)
     {
         try
         {
-            switch (hook)
-            {
-                case HookKind.Awake: c.Awake(); break;
-                case HookKind.OnEnable: c.OnEnable(); break;
-                case HookKind.Start: c.Start(); break;
-                case HookKind.Update: c.Update(); break;
-                case HookKind.FixedUpdate: c.FixedUpdate(); break;
-                case HookKind.LateUpdate: c.LateUpdate(); break;
-                case HookKind.OnDisable: c.OnDisable(); break;
-                case HookKind.OnDestroy: c.OnDestroy(); break;
-            }
+            c.RunHook(hook);
         }
         catch (Exception e) when (!world.RethrowHookExceptions)
         {
@@ -46,7 +36,7 @@ internal sealed class Lifecycle(World world)
         for (var i = 0; i < count; i++)
         {
             var c = list[i];
-            if (c is not null && c.Live) Call(c, list.Kind);
+            if (c is not null && c.Live && c.Started) Call(c, list.Kind);
         }
     }
 
@@ -148,7 +138,7 @@ internal sealed class Lifecycle(World world)
 
         t.SetParentField(parent);
         if (parent is not null) parent.AttachChild(t);
-        else (scene ?? world.Scenes.ActiveScene).AddRoot(obj);
+        else scene?.AddRoot(obj); // a template stays outside every scene
 
         var now = obj.ActiveInHierarchy;
         if (was != now) Propagate(obj, now);

@@ -76,6 +76,15 @@ public sealed class SceneObject : EngineObject
         return AddComponent(component);
     }
 
+    /// <summary>Attaches a component made (and perhaps configured) by the caller; it wakes now if the object is active.</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (component.IsAttached || component is Transform)
+            throw new InvalidOperationException($"{component.GetType().Name} is already attached to an object.");
+        return (T)AddComponent((Component)component);
+    }
+
     private Component AddComponent(Component component)
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");

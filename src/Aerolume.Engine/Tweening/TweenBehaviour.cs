@@ -86,7 +86,7 @@ public abstract class TweenBehaviour : Component
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (!PlayOnEnable || _enablingToPlay) return;
         _direction = 1;
@@ -94,7 +94,7 @@ public abstract class TweenBehaviour : Component
         ResetToBeginning();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_playing) return;
         var dt = World.Time.DeltaTime;

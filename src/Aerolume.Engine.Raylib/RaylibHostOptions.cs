@@ -1,0 +1,16 @@
+namespace Aerolume.Engine.Raylib;
+
+public sealed class RaylibHostOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public string Title { get; init; } = "Aerolume";
+
+    /// <summary>Run this many logic frames as fast as drawing allows, then stop (for screenshots); null: until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A PNG written from the last drawn frame before the host stops.</summary>
+    public string? ScreenshotPath { get; init; }
+}

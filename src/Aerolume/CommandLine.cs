@@ -1,0 +1,54 @@
+using System.CommandLine;
+using Aerolume.Engine.Diagnostics;
+
+namespace Aerolume;
+
+/// <summary>The game's command line. Parse errors (an unknown option, a bad value) print usage and give exit code 2.</summary>
+public static class CommandLine
+{
+    public const int UsageError = 2;
+
+    public static int Run(string[] args, Func<AppOptions, int> start, TextWriter? output = null, TextWriter? error = null)
+    {
+        output ??= Console.Out;
+        error ??= Console.Error;
+
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress (default: $XDG_DATA_HOME/Aerolume or ~/.local/share/Aerolume)" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, as fast as possible" };
+        var frames = new Option<int?>("--frames") { Description = "Run this many logic frames (1/30 s each), then exit" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file (with --frames)" };
+        var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness", DefaultValueFactory = _ => 0 };
+        var logLevel = new Option<LogLevel>("--log-level") { Description = "Lowest level written to the log: Info, Warning, Error or Off", DefaultValueFactory = _ => LogLevel.Info };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game" };
+
+        frames.Validators.Add(r =>
+        {
+            // Only judge values that parsed; a non-number already has its own error.
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var n) && n < 1) r.AddError("--frames must be at least 1.");
+        });
+
+        var root = new RootCommand("Aerolume: lift the hero to the goal under two balloons.")
+        {
+            dataDir, headless, frames, screenshot, seed, logLevel, scene,
+        };
+        root.SetAction(parse => start(new AppOptions
+        {
+            DataDir = parse.GetValue(dataDir),
+            Headless = parse.GetValue(headless),
+            Frames = parse.GetValue(frames),
+            Screenshot = parse.GetValue(screenshot),
+            Seed = parse.GetValue(seed),
+            LogLevel = parse.GetValue(logLevel),
+            Scene = parse.GetValue(scene),
+        }));
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine(e.Message);
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME]; see --help.");
+            return UsageError;
+        }
+        return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+}
