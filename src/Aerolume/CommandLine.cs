@@ -20,6 +20,7 @@ public static class CommandLine
         var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness", DefaultValueFactory = _ => 0 };
         var logLevel = new Option<LogLevel>("--log-level") { Description = "Lowest level written to the log: Info, Warning, Error or Off", DefaultValueFactory = _ => LogLevel.Info };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game" };
+        var window = new Option<string?>("--window") { Description = "Window size in pixels, WIDTHxHEIGHT (e.g. 1024x768)" };
 
         frames.Validators.Add(r =>
         {
@@ -27,9 +28,15 @@ public static class CommandLine
             if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var n) && n < 1) r.AddError("--frames must be at least 1.");
         });
 
+        window.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && !WindowSize.TryParse(r.Tokens[0].Value, out _))
+                r.AddError($"--window wants WIDTHxHEIGHT with both between {WindowSize.Min} and {WindowSize.Max}, not '{r.Tokens[0].Value}'.");
+        });
+
         var root = new RootCommand("Aerolume: lift the hero to the goal under two balloons.")
         {
-            dataDir, headless, frames, screenshot, seed, logLevel, scene,
+            dataDir, headless, frames, screenshot, seed, logLevel, scene, window,
         };
         root.SetAction(parse => start(new AppOptions
         {
@@ -40,13 +47,14 @@ public static class CommandLine
             Seed = parse.GetValue(seed),
             LogLevel = parse.GetValue(logLevel),
             Scene = parse.GetValue(scene),
+            Window = WindowSize.TryParse(parse.GetValue(window), out var size) ? size : null,
         }));
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME]; see --help.");
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--window WxH]; see --help.");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
