@@ -39,6 +39,7 @@ public static class AppLauncher
         PlaceholderScene.Register(world);
         SandboxScene.Register(world);
         UiGalleryScene.Register(world);
+        FilmScene.Register(world, contentRoot);
 
         var sceneName = options.Scene ?? DefaultScene;
         if (!world.Scenes.IsRegistered(sceneName))
