@@ -12,6 +12,9 @@ public sealed record AppOptions
     public int Seed { get; init; }
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public string? Scene { get; init; }
+
+    /// <summary>Zero-based chapter and level to start at once (given one-based on the command line).</summary>
+    public (int Chapter, int Level)? StartLevel { get; init; }
     public bool ShowColliders { get; init; }
 
     /// <summary>The window's starting size in pixels; null: the host's default.</summary>

@@ -1,6 +1,9 @@
 namespace Aerolume.Game.UI;
 
-/// <summary>The in-level HUD. Minimal for now: holds the star count, reset to 3 when shown; the marks and the star clock come with the panels.</summary>
+/// <summary>
+/// The in-level HUD. Minimal for now: holds the star count, reset to 3 when shown, and lowered by popped balloons;
+/// the star marks and the star clock come with the panels.
+/// </summary>
 public class PlayUI : BasePanelUI
 {
     /// <summary>Stars of the level being played: 3 at its start, lowered without a floor.</summary>
@@ -10,5 +13,12 @@ public class PlayUI : BasePanelUI
     {
         starCount = 3;
         base.Show();
+    }
+
+    /// <summary>One star less, only while the HUD is shown (a pop on the main menu's hero costs nothing).</summary>
+    public virtual void ReduceStar()
+    {
+        if (!IsShow()) return;
+        starCount--;
     }
 }
