@@ -2,11 +2,16 @@ using Aerolume.Engine.Assets;
 using Aerolume.Engine.Audio;
 using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Hosting;
+using Aerolume.Engine.Input;
 using Aerolume.Engine.Raylib;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Storage;
 using Aerolume.Engine.Time;
+using Aerolume.Gallery;
+using Aerolume.Game.Framework;
+using Aerolume.Game.Scenes;
+using Aerolume.Platform.Host;
 using Aerolume.Scenes;
 
 namespace Aerolume;
@@ -28,16 +33,33 @@ public static class AppLauncher
             Console.Error.WriteLine("Aerolume cannot find its content folder (set AEROLUME_CONTENT to it).");
             return 1;
         }
-        world.SetService(new ResourceStore(contentRoot, log));
+        if (!options.Headless && !DisplayCheck.TryFind(out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return RaylibHost.NoDisplayExitCode;
+        }
+
+        var resources = new ResourceStore(contentRoot, log);
+        world.SetService(resources);
 
         // Progress lives in the player's data folder; a damaged store is set aside and the game goes on.
         using var store = SqliteSettingsStore.OpenInFolder(DataFolder.Resolve(options.DataDir, log: log), clock, log);
         world.SetService<ISettingsStore>(store);
 
+        // Without a sound device (and always headless) the game keeps the same sound timeline, silently.
+        var soundFolder = Path.Combine(contentRoot, "Sound");
+        using var device = options.Headless ? null : RaylibAudioBackend.TryOpen(soundFolder, world);
+        IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
+        world.SetService(audio);
+
+        var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions());
+        GameScene.Register(world, services, new GameSceneOptions { StartLevel = options.StartLevel });
         PlaceholderScene.Register(world);
         SandboxScene.Register(world);
+        UiGalleryScene.Register(world);
+        FilmScene.Register(world, contentRoot);
 
-        var sceneName = options.Scene ?? DefaultScene;
+        var sceneName = options.Scene ?? (options.StartLevel is not null ? GameScene.Name : DefaultScene);
         if (!world.Scenes.IsRegistered(sceneName))
         {
             Console.Error.WriteLine($"There is no scene named '{sceneName}'.");
@@ -45,31 +67,27 @@ public static class AppLauncher
         }
         world.Scenes.Load(sceneName);
 
-        var soundFolder = Path.Combine(contentRoot, "Sound");
         if (options.Headless)
         {
-            world.SetService<IAudioBackend>(new SilentAudioBackend(soundFolder, world.Time, log));
             var ran = HeadlessHost.Run(world, options.Frames ?? 300);
             log.Info($"Ran {ran} frames headless.");
             return 0;
         }
 
-        if (!DisplayCheck.TryFind(out var problem))
-        {
-            Console.Error.WriteLine(problem);
-            return RaylibHost.NoDisplayExitCode;
-        }
-
-        // Without a sound device the game keeps the same sound timeline, silently.
-        using var audio = RaylibAudioBackend.TryOpen(soundFolder, world);
-        world.SetService<IAudioBackend>(audio is not null ? audio : new SilentAudioBackend(soundFolder, world.Time, log));
         var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders);
         world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer));
+        var defaults = new RaylibHostOptions();
         var host = new RaylibHost(world, drawer, new RaylibHostOptions
         {
+            Width = options.Window?.Width ?? defaults.Width,
+            Height = options.Window?.Height ?? defaults.Height,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
         });
+        var input = new RaylibInput();
+        var state = InputState.Of(world);
+        host.BeforeFrame.Add(() => input.Feed(state));
+        host.AfterDraw.Add(input.OnFrameDrawn);
         return host.Run();
     }
 }

@@ -42,6 +42,19 @@ public class WindowHostTests
         Assert.True(withOverlay.DistinctColours() > 8);
     }
 
+    [SkippableFact]
+    public void The_start_up_film_plays_full_screen_on_white()
+    {
+        Skip.IfNot(AppProcess.HasDisplay, "needs a display (CI runs these under xvfb-run)");
+        var dir = AppProcess.TempFolder();
+        var shot = Path.Combine(dir, "film.png");
+        var run = AppProcess.Run(["--scene", "film", "--frames", "75", "--screenshot", shot, "--data-dir", dir]);
+        Assert.True(run.ExitCode == 0, run.Error);
+        var image = PngImage.Load(shot);
+        Assert.Equal((255, 255, 255, 255), image.Pixel(4, 4)); // the film's white background reaches the corners
+        Assert.True(image.DistinctColours() > 50, "the film's art is missing");
+    }
+
     [Fact]
     public void A_damaged_store_is_set_aside_and_the_game_starts()
     {
@@ -68,6 +81,9 @@ public class WindowHostTests
     [InlineData("--frames", "zero")]
     [InlineData("--frames", "0")]
     [InlineData("--log-level", "chatty")]
+    [InlineData("--window", "big")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--window", "1024x")]
     public void Bad_command_lines_give_usage_and_exit_code_2(params string[] args)
     {
         var err = new StringWriter();
@@ -86,5 +102,29 @@ public class WindowHostTests
             o => { got = o; return 0; }, new StringWriter(), new StringWriter());
         Assert.Equal(0, code);
         Assert.Equal(new AppOptions { Headless = true, Frames = 12, Seed = 7, DataDir = "/tmp/x", LogLevel = Engine.Diagnostics.LogLevel.Warning }, got);
+    }
+
+    [Theory]
+    [InlineData("1024x768", 1024, 768)]
+    [InlineData("1920X1080", 1920, 1080)]
+    public void The_window_size_reaches_the_launcher(string value, int width, int height)
+    {
+        AppOptions? got = null;
+        var code = CommandLine.Run(["--window", value], o => { got = o; return 0; }, new StringWriter(), new StringWriter());
+        Assert.Equal(0, code);
+        Assert.Equal(new WindowSize(width, height), got?.Window);
+    }
+
+    [SkippableFact]
+    public void The_ui_gallery_draws_at_the_asked_window_size()
+    {
+        Skip.IfNot(AppProcess.HasDisplay, "needs a display (CI runs these under xvfb-run)");
+        var dir = AppProcess.TempFolder();
+        var png = Path.Combine(dir, "gallery.png");
+        var run = AppProcess.Run(["--scene", "ui-gallery", "--window", "1024x768", "--frames", "10", "--screenshot", png, "--data-dir", dir]);
+        Assert.True(run.ExitCode == 0, run.Error);
+        var image = PngImage.Load(png);
+        Assert.Equal((1024, 768), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 200, "the gallery's texts and panels should give many colours");
     }
 }
