@@ -58,12 +58,31 @@ def block(name, position, size, colour=FRAME_COLOUR, rotation=None, art=None, or
     return obj(name, position, [box(size), sprite(art, size, order, None if art else colour)], rotation=rotation)
 
 
+GRASS_COLOUR = "#4f7a3a"
+
+
+def stone_wall(name, x, floor_top, width=3.6, height=24):
+    """A side wall: one solid collider, drawn as a column of stone blocks from the floor to above the 4:3 view
+    (a stretched block would smear the stone)."""
+    tiles = []
+    columns = int(round(width))
+    left = -width / 2 + 0.5 * width / columns
+    rows = int(9.5 - floor_top) + 1
+    for r in range(rows):
+        for c in range(columns):
+            tiles.append(obj(f"stone{r}_{c}", (left + c * width / columns, floor_top - 0 + 0.5 + r),
+                             [sprite("Level/wall", (width / columns + 0.01, 1.01), 5)]))
+    return obj(name, (x, 0), [box((width, height))], children=[
+        obj("stones", (0, 0), children=tiles)])
+
+
 def frame(floor_top=-4.2):
     """Ground and side walls: reach past the 4:3 view so nothing ends in the open."""
     return [
-        obj("ground", (0, floor_top - 3), [box((26, 6)), sprite(None, (26, 6), 4, GROUND_COLOUR)]),
-        block("wallL", (-10.7, 0), (3.6, 24)),
-        block("wallR", (10.7, 0), (3.6, 24)),
+        obj("ground", (0, floor_top - 3), [box((26, 6)), sprite(None, (26, 6), 4, GROUND_COLOUR)],
+            children=[obj("grass", (0, 2.9), [sprite(None, (26, 0.22), 4, GRASS_COLOUR)])]),
+        stone_wall("wallL", -10.7, floor_top),
+        stone_wall("wallR", 10.7, floor_top),
     ]
 
 

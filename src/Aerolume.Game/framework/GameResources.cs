@@ -13,11 +13,6 @@ namespace Aerolume.Game.Framework;
 /// </summary>
 public sealed class GameResources : IGameResources
 {
-    /// <summary>Folder of the pictures inside the content folder.</summary>
-    public const string ArtFolder = "Art/";
-
-    public const float PixelsPerUnit = 100f;
-
     private readonly ResourceStore _store;
     private readonly SceneFileReader _reader;
 
@@ -31,7 +26,7 @@ public sealed class GameResources : IGameResources
         _reader = new SceneFileReader(world, types, LoadReferenced);
         _reader.AddResourceType<Sprite>();
         store.Register("json", ReadTemplate);
-        store.Register("svg", ReadSprite);
+        SpriteResources.Register(store);
         store.RegisterText();
         store.RegisterText("json");
     }
@@ -42,7 +37,7 @@ public sealed class GameResources : IGameResources
 
     public string? LoadText(string path) => _store.Load<string>(path);
 
-    public Sprite? LoadSprite(string path) => _store.Load<Sprite>(ArtFolder + path);
+    public Sprite? LoadSprite(string path) => SpriteResources.Load(_store, path);
 
     private object? LoadReferenced(Type type, string path) => type == typeof(Sprite) ? LoadSprite(path) : null;
 
@@ -57,13 +52,5 @@ public sealed class GameResources : IGameResources
         {
             throw new ResourceFormatException(file.FullPath, e.JsonPath, e.Problem, e);
         }
-    }
-
-    private static Sprite ReadSprite(ResourceFile file)
-    {
-        var size = SvgSize.Read(file.ReadAllText(), out var problem)
-            ?? throw new ResourceFormatException(file.FullPath, "<svg>", problem ?? "not a usable SVG");
-        var name = file.Path[(file.Path.LastIndexOf('/') + 1)..];
-        return new Sprite(name, (int)MathF.Ceiling(size.Width), (int)MathF.Ceiling(size.Height), PixelsPerUnit, file.Path);
     }
 }

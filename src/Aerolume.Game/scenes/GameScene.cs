@@ -49,7 +49,7 @@ public static class GameScene
         PointerRouter.Of(world).AddTester(new PhysicsPointerHitTester(world));
 
         BuildCameras(world);
-        BuildBackground(world);
+        BuildBackground(world, services.Resources);
         var ctrl = BuildController(world, services.Resources, options);
         return ctrl;
     }
@@ -129,22 +129,37 @@ public static class GameScene
     }
 
     // Sky from the horizon up, far hills, and clouds drifting left; wide enough for 4:3 screens (24 x 18 units).
-    private static void BuildBackground(World world)
+    /// <summary>
+    /// The sky behind every level, drawn by the background camera: the sky picture large enough to cover a 4:3
+    /// view (the tallest the camera fitting allows), and clouds of three shapes drifting left at their own speeds.
+    /// Without the art the same layout falls back to plain shapes.
+    /// </summary>
+    private static void BuildBackground(World world, IGameResources resources)
     {
         var root = world.CreateObject("Background");
         root.Layer = BackgroundLayer;
-        var sky = Shape(world, root, "bgsky", new Vector2(0, 4), new Vector2(30, 12), "#a2d2ff", Engine.Rendering.Shape.Rectangle, -20);
+        var sky = Shape(world, root, "bgsky", new Vector2(0, 0), new Vector2(32.6f, 18.4f), "#a2d2ff", Engine.Rendering.Shape.Rectangle, -20);
+        Dress(sky, resources.LoadSprite("Background/sky"), 1.7f);
         sky.AddComponent<bgsky>()._Speed = 0.005f;
-        Shape(world, root, "hillFar", new Vector2(-7, -7.5f), new Vector2(18, 8), "#b5d99c", Engine.Rendering.Shape.Circle, -15);
-        Shape(world, root, "hillNear", new Vector2(6, -8), new Vector2(20, 8), "#a7c957", Engine.Rendering.Shape.Circle, -14);
-        float[][] clouds = [[-9, 6.5f, 0.22f], [-2, 3.2f, 0.16f], [4, 7.4f, 0.26f], [11, 1.8f, 0.14f], [15, 5.0f, 0.2f]];
+        // A cloud drifts by its x scale / 40 per physics step, so clouds are drawn large at a small scale to drift slowly.
+        float[][] clouds = [[-9, 6.5f, 0.22f], [-2, 3.4f, 0.16f], [4, 7.2f, 0.26f], [11, 2.2f, 0.14f], [15, 5.0f, 0.2f]];
         for (var i = 0; i < clouds.Length; i++)
         {
             var c = clouds[i];
             var cloudObj = Shape(world, root, $"cloud{i}", new Vector2(c[0], c[1]), new Vector2(14, 6), "#ffffffd9", Engine.Rendering.Shape.Circle, -10);
+            Dress(cloudObj, resources.LoadSprite($"Background/cloud_{i % 3}"), 5f);
             cloudObj.Transform.LocalScale = new Vector2(c[2]);
             cloudObj.AddComponent<cloud>();
         }
+    }
+
+    /// <summary>Gives a background shape its picture at <paramref name="enlarge"/> times its own size; the plain shape stays when the art is missing.</summary>
+    private static void Dress(SceneObject obj, Sprite? sprite, float enlarge)
+    {
+        if (sprite is null || obj.GetComponent<SpriteRenderer>() is not { } r) return;
+        r.Sprite = sprite;
+        r.Color = Color4.White;
+        r.Size = sprite.WorldSize * enlarge;
     }
 
     private static SceneObject Shape(World world, SceneObject parent, string name, Vector2 position, Vector2 size, string colour, Shape shape, int order)

@@ -12,12 +12,12 @@ public static class FilmScene
 
     public static void Register(World world, string contentRoot) => world.Scenes.Register(Name, _ =>
     {
-        var sprites = new SpriteLibrary(contentRoot, world.Log);
+        var store = world.Require<ResourceStore>();
         VideoClip? clip = null;
         var file = Path.Combine(contentRoot, "Video", "splash.json");
         try
         {
-            clip = VideoClipReader.Read("splash", File.ReadAllText(file), sprites.Load);
+            clip = VideoClipReader.Read("splash", File.ReadAllText(file), path => SpriteResources.Load(store, path));
         }
         catch (Exception e) when (e is SceneFileException or IOException)
         {

@@ -1,0 +1,29 @@
+using Aerolume.Engine.Rendering;
+
+namespace Aerolume.Engine.Assets;
+
+/// <summary>
+/// Pictures as resources: "Art/Hero/skin9/head" is content/Art/Hero/skin9/head.svg, sized from the file at
+/// 100 pixels per world unit without rasterizing it (the window backend rasterizes at the drawn size), so
+/// headless runs know every size.
+/// </summary>
+public static class SpriteResources
+{
+    /// <summary>Folder of the pictures inside the content folder, with its slash.</summary>
+    public const string ArtFolder = "Art/";
+
+    public const float PixelsPerUnit = 100f;
+
+    public static void Register(ResourceStore store) => store.Register("svg", Read);
+
+    /// <summary>The sprite for an art path ("Hero/skin9/head"); null (logged once) when missing or unusable.</summary>
+    public static Sprite? Load(ResourceStore store, string artPath) => store.Load<Sprite>(ArtFolder + artPath);
+
+    private static Sprite Read(ResourceFile file)
+    {
+        var size = SvgSize.Read(file.ReadAllText(), out var problem)
+            ?? throw new ResourceFormatException(file.FullPath, "<svg>", problem ?? "not a usable SVG");
+        var name = file.Path[(file.Path.LastIndexOf('/') + 1)..];
+        return new Sprite(name, (int)MathF.Ceiling(size.Width), (int)MathF.Ceiling(size.Height), PixelsPerUnit, file.Path);
+    }
+}
