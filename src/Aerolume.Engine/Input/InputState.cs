@@ -53,12 +53,16 @@ public sealed class InputState
     /// <summary>Characters typed this frame, in order (for text input).</summary>
     public IReadOnlyList<char> TypedCharacters => _typed;
 
+    /// <summary>Text pasted this frame (the backend reads the clipboard on its paste shortcut), or null.</summary>
+    public string? PastedText { get; private set; }
+
     /// <summary>Start of a frame's feeding: forgets this frame's presses, wheel and text.</summary>
     public void BeginFrame()
     {
         foreach (var k in _pressedList) _pressed[(int)k] = false;
         _pressedList.Clear();
         _typed.Clear();
+        PastedText = null;
         Wheel = 0;
         _primaryDownBefore = PrimaryDown;
     }
@@ -84,6 +88,13 @@ public sealed class InputState
     {
         ArgumentNullException.ThrowIfNull(text);
         foreach (var c in text) _typed.Add(c);
+    }
+
+    /// <summary>Reports a paste this frame; several pastes in one frame join up.</summary>
+    public void Paste(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        PastedText = PastedText is null ? text : PastedText + text;
     }
 
     public bool WasPressed(Key key) => (uint)key < (uint)KeyCount && _pressed[(int)key];
