@@ -23,6 +23,9 @@ public sealed class RaylibHost
     /// <summary>Systems that must run once per drawn frame before the logic frames (input polling, audio streaming).</summary>
     public List<Action> BeforeFrame { get; } = [];
 
+    /// <summary>Run after each drawn frame, once raylib has polled new input events.</summary>
+    public List<Action> AfterDraw { get; } = [];
+
     public RaylibHost(World world, IWorldDrawer drawer, RaylibHostOptions? options = null)
     {
         _world = world;
@@ -102,6 +105,7 @@ public sealed class RaylibHost
         _drawer.Draw(_world, RL.GetScreenWidth(), RL.GetScreenHeight());
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         RL.EndDrawing();
+        foreach (var after in AfterDraw) after();
     }
 
     /// <summary>Writes what has been drawn so far this frame; raylib's own screenshot call drops directories.</summary>

@@ -2,11 +2,13 @@ using Aerolume.Engine.Assets;
 using Aerolume.Engine.Audio;
 using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Hosting;
+using Aerolume.Engine.Input;
 using Aerolume.Engine.Raylib;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Storage;
 using Aerolume.Engine.Time;
+using Aerolume.Gallery;
 using Aerolume.Scenes;
 
 namespace Aerolume;
@@ -36,6 +38,7 @@ public static class AppLauncher
 
         PlaceholderScene.Register(world);
         SandboxScene.Register(world);
+        UiGalleryScene.Register(world);
 
         var sceneName = options.Scene ?? DefaultScene;
         if (!world.Scenes.IsRegistered(sceneName))
@@ -65,11 +68,20 @@ public static class AppLauncher
         world.SetService<IAudioBackend>(audio is not null ? audio : new SilentAudioBackend(soundFolder, world.Time, log));
         var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders);
         world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer));
-        var host = new RaylibHost(world, drawer, new RaylibHostOptions
+        var fonts = new FontAtlas(Path.Combine(contentRoot, "Fonts", "Aerolume-Sans.ttf"), log);
+        var ui = new RaylibUiRenderer(fonts, new RaylibTextureCache(contentRoot, log));
+        var defaults = new RaylibHostOptions();
+        var host = new RaylibHost(world, new CompositeDrawer(drawer, ui), new RaylibHostOptions
         {
+            Width = options.Window?.Width ?? defaults.Width,
+            Height = options.Window?.Height ?? defaults.Height,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
         });
+        var input = new RaylibInput();
+        var state = InputState.Of(world);
+        host.BeforeFrame.Add(() => input.Feed(state));
+        host.AfterDraw.Add(input.OnFrameDrawn);
         return host.Run();
     }
 }

@@ -13,4 +13,28 @@ public sealed record AppOptions
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public string? Scene { get; init; }
     public bool ShowColliders { get; init; }
+
+    /// <summary>The window's starting size in pixels; null: the host's default.</summary>
+    public WindowSize? Window { get; init; }
+}
+
+/// <summary>A window size as given on the command line ("1024x768").</summary>
+public readonly record struct WindowSize(int Width, int Height)
+{
+    public const int Min = 320;
+    public const int Max = 8192;
+
+    public static bool TryParse(string? text, out WindowSize size)
+    {
+        size = default;
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        var parts = text.Trim().Split('x', 'X', '×');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var h))
+            return false;
+        if (w < Min || h < Min || w > Max || h > Max) return false;
+        size = new WindowSize(w, h);
+        return true;
+    }
 }

@@ -19,8 +19,9 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file (with --frames)" };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness", DefaultValueFactory = _ => 0 };
         var logLevel = new Option<LogLevel>("--log-level") { Description = "Lowest level written to the log: Info, Warning, Error or Off", DefaultValueFactory = _ => LogLevel.Info };
-        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game (placeholder, sandbox)" };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game (placeholder, sandbox, ui-gallery)" };
         var colliders = new Option<bool>("--colliders") { Description = "Start with the collider outlines shown (F3 toggles them)" };
+        var window = new Option<string?>("--window") { Description = "Window size in pixels, WIDTHxHEIGHT (e.g. 1024x768)" };
 
         frames.Validators.Add(r =>
         {
@@ -28,9 +29,15 @@ public static class CommandLine
             if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var n) && n < 1) r.AddError("--frames must be at least 1.");
         });
 
+        window.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && !WindowSize.TryParse(r.Tokens[0].Value, out _))
+                r.AddError($"--window wants WIDTHxHEIGHT with both between {WindowSize.Min} and {WindowSize.Max}, not '{r.Tokens[0].Value}'.");
+        });
+
         var root = new RootCommand("Aerolume: lift the hero to the goal under two balloons.")
         {
-            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders,
+            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window,
         };
         root.SetAction(parse => start(new AppOptions
         {
@@ -42,13 +49,14 @@ public static class CommandLine
             LogLevel = parse.GetValue(logLevel),
             Scene = parse.GetValue(scene),
             ShowColliders = parse.GetValue(colliders),
+            Window = WindowSize.TryParse(parse.GetValue(window), out var size) ? size : null,
         }));
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders]; see --help.");
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH]; see --help.");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });

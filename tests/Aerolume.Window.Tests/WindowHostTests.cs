@@ -68,6 +68,9 @@ public class WindowHostTests
     [InlineData("--frames", "zero")]
     [InlineData("--frames", "0")]
     [InlineData("--log-level", "chatty")]
+    [InlineData("--window", "big")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--window", "1024x")]
     public void Bad_command_lines_give_usage_and_exit_code_2(params string[] args)
     {
         var err = new StringWriter();
@@ -86,5 +89,29 @@ public class WindowHostTests
             o => { got = o; return 0; }, new StringWriter(), new StringWriter());
         Assert.Equal(0, code);
         Assert.Equal(new AppOptions { Headless = true, Frames = 12, Seed = 7, DataDir = "/tmp/x", LogLevel = Engine.Diagnostics.LogLevel.Warning }, got);
+    }
+
+    [Theory]
+    [InlineData("1024x768", 1024, 768)]
+    [InlineData("1920X1080", 1920, 1080)]
+    public void The_window_size_reaches_the_launcher(string value, int width, int height)
+    {
+        AppOptions? got = null;
+        var code = CommandLine.Run(["--window", value], o => { got = o; return 0; }, new StringWriter(), new StringWriter());
+        Assert.Equal(0, code);
+        Assert.Equal(new WindowSize(width, height), got?.Window);
+    }
+
+    [SkippableFact]
+    public void The_ui_gallery_draws_at_the_asked_window_size()
+    {
+        Skip.IfNot(AppProcess.HasDisplay, "needs a display (CI runs these under xvfb-run)");
+        var dir = AppProcess.TempFolder();
+        var png = Path.Combine(dir, "gallery.png");
+        var run = AppProcess.Run(["--scene", "ui-gallery", "--window", "1024x768", "--frames", "10", "--screenshot", png, "--data-dir", dir]);
+        Assert.True(run.ExitCode == 0, run.Error);
+        var image = PngImage.Load(png);
+        Assert.Equal((1024, 768), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 200, "the gallery's texts and panels should give many colours");
     }
 }

@@ -25,12 +25,17 @@ public sealed class UIGridLayout : Component
 
     public float PaddingLeft { get; set; }
 
+    public float PaddingRight { get; set; }
+
     public float PaddingTop { get; set; }
 
     public float PaddingBottom { get; set; }
 
     /// <summary>Centres the columns across the parent's width instead of starting at the left padding.</summary>
     public bool CenterHorizontally { get; set; }
+
+    /// <summary>Widens the cells so the columns fill the parent's width between the paddings (the cell width is then ignored).</summary>
+    public bool StretchColumns { get; set; }
 
     /// <summary>Makes this object's own height exactly what its rows need (for a scroll view's content).</summary>
     public bool FitContentHeight { get; set; }
@@ -40,15 +45,18 @@ public sealed class UIGridLayout : Component
     {
         var column = index % _columns;
         var row = index / _columns;
+        var cellWidth = StretchColumns
+            ? MathF.Max(0, (parent.Width - PaddingLeft - PaddingRight - (_columns - 1) * Spacing.X) / _columns)
+            : CellSize.X;
         var left = parent.Min.X + PaddingLeft;
-        if (CenterHorizontally)
+        if (CenterHorizontally && !StretchColumns)
         {
-            var gridWidth = _columns * CellSize.X + (_columns - 1) * Spacing.X;
+            var gridWidth = _columns * cellWidth + (_columns - 1) * Spacing.X;
             left = parent.Min.X + (parent.Width - gridWidth) / 2;
         }
-        var x = left + column * (CellSize.X + Spacing.X);
+        var x = left + column * (cellWidth + Spacing.X);
         var top = parent.Max.Y - PaddingTop - row * (CellSize.Y + Spacing.Y);
-        return new Rect(new Vector2(x, top - CellSize.Y), new Vector2(x + CellSize.X, top));
+        return new Rect(new Vector2(x, top - CellSize.Y), new Vector2(x + cellWidth, top));
     }
 
     /// <summary>The height the rows of <paramref name="childCount"/> cells take, paddings included.</summary>

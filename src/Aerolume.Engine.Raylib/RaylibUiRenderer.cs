@@ -1,0 +1,159 @@
+using System.Numerics;
+using Aerolume.Engine.Rendering;
+using Aerolume.Engine.Scene;
+using Aerolume.Engine.UI;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Aerolume.Engine.Raylib;
+
+/// <summary>
+/// Draws the world's UI over whatever was drawn before it: builds the engine's draw list for the window size and
+/// draws each step with raylib: rounded rectangles, soft shadows, sprites (through the texture cache, at their drawn
+/// pixel size), texts glyph by glyph with the font atlas, and clipping through scissor rectangles. It also makes the
+/// atlas the world's text measurer, so layouts use the font that draws them. A steady frame allocates nothing.
+/// </summary>
+public sealed class RaylibUiRenderer : IWorldDrawer
+{
+    private const int CornerSegments = 10;
+    private const int ShadowLayers = 6;
+
+    private readonly FontAtlas _fonts;
+    private readonly RaylibTextureCache _textures;
+    private readonly UIDrawList _list = new();
+    private readonly Stack<Rectangle> _clips = new();
+
+    public RaylibUiRenderer(FontAtlas fonts, RaylibTextureCache textures)
+    {
+        _fonts = fonts;
+        _textures = textures;
+    }
+
+    public UIDrawList DrawList => _list;
+
+    public void Load() => _fonts.Load();
+
+    public void Unload()
+    {
+        _textures.Clear();
+        _fonts.Unload();
+    }
+
+    public void Draw(World world, int width, int height)
+    {
+        var ui = world.GetService<UISystem>();
+        if (ui is null) return;
+        ui.Measurer = _fonts;
+        _list.Build(world, new Vector2(width, height));
+        _clips.Clear();
+        foreach (ref readonly var c in _list.Commands)
+        {
+            switch (c.Kind)
+            {
+                case UIDrawKind.Image: DrawImage(c); break;
+                case UIDrawKind.Shadow: DrawShadow(c); break;
+                case UIDrawKind.Text: DrawText(c); break;
+                case UIDrawKind.PushClip: PushClip(c); break;
+                case UIDrawKind.PopClip: PopClip(); break;
+            }
+        }
+        if (_clips.Count > 0) RL.EndScissorMode();
+        _clips.Clear();
+    }
+
+    private void DrawImage(in UIDrawCommand c)
+    {
+        if (c.Size.X <= 0 || c.Size.Y <= 0) return;
+        var color = ToColor(c.Color);
+        if (c.Sprite is { } sprite)
+        {
+            var fraction = c.SourceWidthFraction > 0 ? c.SourceWidthFraction : 1f;
+            if (_textures.TryGet(sprite, c.Size.X / fraction, c.Size.Y, out var texture))
+            {
+                var source = new Rectangle(0, 0, texture.Width * fraction, texture.Height);
+                RL.DrawTexturePro(texture, source, new Rectangle(c.Position, c.Size), Vector2.Zero, 0, color);
+            }
+            return;
+        }
+        FillRounded(new Rectangle(c.Position, c.Size), c.CornerRadius, color);
+    }
+
+    private static void DrawShadow(in UIDrawCommand c)
+    {
+        var softness = MathF.Max(1f, c.Softness);
+        var layerAlpha = c.Color.A / ShadowLayers;
+        for (var i = ShadowLayers; i >= 1; i--)
+        {
+            var grow = softness * i / ShadowLayers;
+            var rect = new Rectangle(c.Position - new Vector2(grow / 2), c.Size + new Vector2(grow));
+            FillRounded(rect, c.CornerRadius + grow / 2, ToColor(c.Color with { A = layerAlpha }));
+        }
+    }
+
+    private void DrawText(in UIDrawCommand c)
+    {
+        if (c.Text is not { } layout) return;
+        var tint = c.Color;
+        var plain = ToColor(tint);
+        foreach (ref readonly var g in layout.Glyphs)
+        {
+            if (!g.IsDrawable) continue;
+            var pixelSize = g.Size * c.TextScale.Y;
+            if (pixelSize < 1f) continue;
+            var font = _fonts.FontFor(pixelSize);
+            var position = new Vector2(MathF.Round(c.Position.X + g.X * c.TextScale.X), MathF.Round(c.Position.Y + g.Y * c.TextScale.Y));
+            var color = g.HasColor ? ToColor(g.Color with { A = g.Color.A * tint.A }) : plain;
+            RL.DrawTextCodepoint(font, g.Codepoint, position, pixelSize, color);
+        }
+    }
+
+    private void PushClip(in UIDrawCommand c)
+    {
+        var rect = new Rectangle(c.Position, c.Size);
+        if (_clips.Count > 0)
+        {
+            var outer = _clips.Peek();
+            var x0 = MathF.Max(outer.X, rect.X);
+            var y0 = MathF.Max(outer.Y, rect.Y);
+            var x1 = MathF.Min(outer.X + outer.Width, rect.X + rect.Width);
+            var y1 = MathF.Min(outer.Y + outer.Height, rect.Y + rect.Height);
+            rect = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+            RL.EndScissorMode();
+        }
+        _clips.Push(rect);
+        Scissor(rect);
+    }
+
+    private void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        RL.EndScissorMode();
+        if (_clips.Count > 0) Scissor(_clips.Peek());
+    }
+
+    private static void Scissor(Rectangle r)
+    {
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        RL.BeginScissorMode(x, y, (int)MathF.Ceiling(r.X + r.Width) - x, (int)MathF.Ceiling(r.Y + r.Height) - y);
+    }
+
+    private static void FillRounded(Rectangle rect, float radius, Color color)
+    {
+        var shortest = MathF.Min(rect.Width, rect.Height);
+        if (radius < 0.5f || shortest <= 1f)
+        {
+            RL.DrawRectangleRec(rect, color);
+            return;
+        }
+        var roundness = Math.Clamp(2f * radius / shortest, 0f, 1f);
+        RL.DrawRectangleRounded(rect, roundness, CornerSegments, color);
+    }
+
+    private static Color ToColor(Color4 c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new Color(r, g, b, a);
+    }
+}
