@@ -3,6 +3,7 @@ using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Storage;
 using Aerolume.Engine.Time;
+using Aerolume.Game.Ads;
 using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
 using Aerolume.Game.UI;
@@ -58,6 +59,11 @@ public sealed class GameFixture : IDisposable
 
     public RecordingUrlOpener Urls { get; private set; } = null!;
 
+    /// <summary>The ad manager of this start, with the mediation switch on and <see cref="AdNetwork"/> as its network.</summary>
+    public SDKManagerV2 Ads { get; private set; } = null!;
+
+    public ScriptedAdNetwork AdNetwork { get; private set; } = null!;
+
     /// <summary>A new start of the app over the same store and clock.</summary>
     public World Restart()
     {
@@ -91,6 +97,7 @@ public sealed class GameFixture : IDisposable
     /// </summary>
     public GameCtrl BuildGameScene(bool testMode = false, List<SkinData>? skins = null)
     {
+        BuildAds();
         var ctrl = World.CreateObject("GameCtrl").AddComponent<GameCtrl>();
         ctrl.testMode = testMode;
         ctrl.skinDataList = skins ?? ShippedSkins();
@@ -110,6 +117,16 @@ public sealed class GameFixture : IDisposable
         ctrl.getSkinUI = Panel<GetSkinUI>(canvas);
         ctrl.addCoinUI = Panel<AddCoinUI>(canvas);
         return ctrl;
+    }
+
+    /// <summary>The ad manager with the mediation switch on and the scripted network as its adapter.</summary>
+    public SDKManagerV2 BuildAds()
+    {
+        Ads = World.CreateObject("SDKManagerV2").AddComponent<SDKManagerV2>();
+        AdNetwork = World.CreateObject("ScriptedAdNetwork").AddComponent<ScriptedAdNetwork>();
+        Ads.TopOn = true;
+        Ads.topOnSDK = AdNetwork;
+        return Ads;
     }
 
     /// <summary>Builds the game scene and runs its first frame (the controller's start-up).</summary>
