@@ -47,6 +47,8 @@ public class ChapterItem : Component
         {
             var path = string.Format(CultureInfo.InvariantCulture, UConst.RES_CHAPTER_ICON, id);
             chapterIconImage.Sprite = World.GetService<GameSprites>()?.Load(path);
+            // Without its picture the entry keeps its plain tile rather than a white block.
+            chapterIconImage.Enabled = chapterIconImage.Sprite is not null;
         }
         if (starCountText is not null)
             starCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", archive?.GetTotalStar() ?? 0, (chapter?.levelCount ?? 0) * 3);
