@@ -479,24 +479,39 @@ def place(content: str, x: float, y: float, flip: bool = False, w: float = 0) ->
     return f'<g transform="{t}">{content}</g>'
 
 
-def preview(s: dict) -> str:
-    bx, by = PREVIEW_BODY
+def figure(s: dict, p: str, arm_angle: float = 0.0) -> tuple[str, str]:
+    """The assembled figure with its body centre at (0, 0); arm_angle raises the arms (degrees)."""
     defs, body = "", ""
-    ld, lb = leg_parts(s, "l")
-    ad, ab = arm_parts(s, "a")
-    bd, bb = body_parts(s, "b")
+    ld, lb = leg_parts(s, p + "l")
+    ad, ab = arm_parts(s, p + "a")
+    bd, bb = body_parts(s, p + "b")
     defs += ld + ad + bd
     for side in (-1, 1):
-        px, py = bx + side * -HIP[0], by + HIP[1]
-        body += place(lb, px - LEG_PIVOT[0], py - LEG_PIVOT[1], side > 0, LEG_W) if side < 0 else \
-            place(lb, px - (LEG_W - LEG_PIVOT[0]), py - LEG_PIVOT[1], True, LEG_W)
-    body += place(bb, bx - BODY_W / 2, by - BODY_H / 2)
+        px, py = side * -HIP[0], HIP[1]
+        body += limb(lb, px, py, LEG_PIVOT, side > 0, 0)
+    body += place(bb, -BODY_W / 2, -BODY_H / 2)
     for side in (-1, 1):
-        px, py = bx + side * -SHOULDER[0], by + SHOULDER[1]
-        body += place(ab, px - ARM_PIVOT[0], py - ARM_PIVOT[1]) if side < 0 else \
-            place(ab, px - (ARM_W - ARM_PIVOT[0]), py - ARM_PIVOT[1], True, ARM_W)
-    body += place(head_parts(s, "h"), bx + HEAD_OFFSET[0] - HEAD_W / 2, by + HEAD_OFFSET[1] - HEAD_H / 2)
-    return svg(PREVIEW_W, PREVIEW_H, body, defs)
+        px, py = side * -SHOULDER[0], SHOULDER[1]
+        body += limb(ab, px, py, ARM_PIVOT, side > 0, arm_angle)
+    body += place(head_parts(s, p + "h"), HEAD_OFFSET[0] - HEAD_W / 2, HEAD_OFFSET[1] - HEAD_H / 2)
+    return defs, body
+
+
+def limb(content: str, px: float, py: float, pivot: tuple, flip: bool, angle: float) -> str:
+    """Puts a limb's pivot on (px, py); the right-hand copy is mirrored about its pivot."""
+    t = f"translate({fmt(px)} {fmt(py)})"
+    if flip:
+        t += " scale(-1 1)"
+    if angle:
+        t += f" rotate({fmt(angle)})"
+    t += f" translate({fmt(-pivot[0])} {fmt(-pivot[1])})"
+    return f'<g transform="{t}">{content}</g>'
+
+
+def preview(s: dict) -> str:
+    defs, body = figure(s, "")
+    bx, by = PREVIEW_BODY
+    return svg(PREVIEW_W, PREVIEW_H, place(body, bx, by), defs)
 
 
 def main() -> None:

@@ -20,15 +20,19 @@ BALLOON_COLOURS = {"red": "scarlet", "blue": "blue", "yellow": "yellow"}
 
 
 def balloon(colour: str) -> str:
-    c, d = col(BALLOON_COLOURS[colour])
-    body = (f'<path d="M45 92 Q43 100 45 108" fill="none" stroke="{OUTLINE}" stroke-width="2" stroke-linecap="round"/>'
+    return svg(BALLOON_W, BALLOON_H, balloon_inner(colour))
+
+
+def balloon_inner(colour: str) -> str:
+    """Balloon drawing in its own 90x110 box (body centre (45, 48), knot point (45, 101))."""
+    c, d = col(BALLOON_COLOURS.get(colour, colour))
+    return (f'<path d="M45 92 Q43 100 45 108" fill="none" stroke="{OUTLINE}" stroke-width="2" stroke-linecap="round"/>'
             f'<path d="M38.5 100 L45 90 L51.5 100 Q45 103.5 38.5 100Z" fill="{d}" {ol(STROKE_THIN)}/>'
             f'<path d="{BALLOON_BODY}" fill="{c}"/>'
             f'<path d="{BALLOON_SHADE}" fill="{d}"/>'
             f'<path d="{BALLOON_BODY}" fill="none" {ol()}/>'
             + highlight_blob(27, 26, 7, 13, 0.8, 28)
             + f'<circle cx="24" cy="46" r="3.2" fill="#ffffff" opacity="0.7"/>')
-    return svg(BALLOON_W, BALLOON_H, body)
 
 
 POP_W = POP_H = 140   # centre (70, 70) sits on the balloon body centre (45, 48)
