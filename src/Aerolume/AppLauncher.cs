@@ -9,6 +9,9 @@ using Aerolume.Engine.Scene;
 using Aerolume.Engine.Storage;
 using Aerolume.Engine.Time;
 using Aerolume.Gallery;
+using Aerolume.Game.Framework;
+using Aerolume.Game.Scenes;
+using Aerolume.Platform.Host;
 using Aerolume.Scenes;
 
 namespace Aerolume;
@@ -16,7 +19,7 @@ namespace Aerolume;
 /// <summary>The composition root: the only place that knows which backend and which stand-ins are in use.</summary>
 public static class AppLauncher
 {
-    public const string DefaultScene = PlaceholderScene.Name;
+    public const string DefaultScene = GameScene.Name;
 
     public static int Start(AppOptions options)
     {
@@ -36,6 +39,17 @@ public static class AppLauncher
         using var store = SqliteSettingsStore.OpenInFolder(DataFolder.Resolve(options.DataDir, log: log), clock, log);
         world.SetService<ISettingsStore>(store);
 
+        var soundFolder = Path.Combine(contentRoot, "Sound");
+        // The sound backend is picked once the window question is settled; the scene reads it when it is built.
+        var audioSlot = new DeferredAudio(new SilentAudioBackend(soundFolder, world.Time, log));
+        world.SetService<IAudioBackend>(audioSlot);
+        var resources = new GameResources(world, world.Require<ResourceStore>());
+        var services = new GameSceneServices(store, audioSlot, resources, new DesktopUrlOpener(log), new DesktopPermissions());
+        world.Scenes.Register(GameScene.Name, _ =>
+        {
+            var ctrl = GameScene.Build(world, services, new GameSceneOptions { StartLevel = options.StartLevel });
+            if (options.ShowPanel is { } panel) ctrl.SceneObject.AddComponent<PanelShowcase>().panel = panel;
+        });
         PlaceholderScene.Register(world);
         SandboxScene.Register(world);
         UiGalleryScene.Register(world);
@@ -46,26 +60,24 @@ public static class AppLauncher
             Console.Error.WriteLine($"There is no scene named '{sceneName}'.");
             return CommandLine.UsageError;
         }
+        // Without a display the run ends before anything is built, with the one line the check gives.
+        if (!options.Headless && !DisplayCheck.TryFind(out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return RaylibHost.NoDisplayExitCode;
+        }
         world.Scenes.Load(sceneName);
 
-        var soundFolder = Path.Combine(contentRoot, "Sound");
         if (options.Headless)
         {
-            world.SetService<IAudioBackend>(new SilentAudioBackend(soundFolder, world.Time, log));
             var ran = HeadlessHost.Run(world, options.Frames ?? 300);
             log.Info($"Ran {ran} frames headless.");
             return 0;
         }
 
-        if (!DisplayCheck.TryFind(out var problem))
-        {
-            Console.Error.WriteLine(problem);
-            return RaylibHost.NoDisplayExitCode;
-        }
-
         // Without a sound device the game keeps the same sound timeline, silently.
         using var audio = RaylibAudioBackend.TryOpen(soundFolder, world);
-        world.SetService<IAudioBackend>(audio is not null ? audio : new SilentAudioBackend(soundFolder, world.Time, log));
+        if (audio is not null) audioSlot.Inner = audio;
         var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders);
         world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer));
         var fonts = new FontAtlas(Path.Combine(contentRoot, "Fonts", "Aerolume-Sans.ttf"), log);
@@ -78,10 +90,38 @@ public static class AppLauncher
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
         });
-        var input = new RaylibInput();
-        var state = InputState.Of(world);
-        host.BeforeFrame.Add(() => input.Feed(state));
-        host.AfterDraw.Add(input.OnFrameDrawn);
+        var viewport = new System.Numerics.Vector2(options.Window?.Width ?? defaults.Width, options.Window?.Height ?? defaults.Height);
+        if (options.InputScript is { } scriptPath)
+        {
+            // A scripted run: the script is the only input, so the run is the same every time.
+            InputScript script;
+            try
+            {
+                script = InputScript.Load(scriptPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+            {
+                Console.Error.WriteLine($"The input script {scriptPath} cannot be read: {e.Message}");
+                return CommandLine.UsageError;
+            }
+            var player = new InputScriptPlayer(world, script, viewport);
+            host.BeforeFrame.Add(player.Feed);
+        }
+        else
+        {
+            var input = new RaylibInput();
+            var state = InputState.Of(world);
+            host.BeforeFrame.Add(() => input.Feed(state));
+            host.AfterDraw.Add(input.OnFrameDrawn);
+        }
+        if (options.DumpUi is { } dumpPath && options.Frames is int total)
+        {
+            var drawn = 0;
+            host.AfterDraw.Add(() =>
+            {
+                if (++drawn == total) UiDump.Write(world, InputState.Of(world).ViewportSize, dumpPath);
+            });
+        }
         return host.Run();
     }
 }

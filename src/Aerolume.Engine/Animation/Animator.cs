@@ -22,9 +22,10 @@ public sealed class Animator : Component
 {
     public const string EndMessage = "OnAnimationEnd";
 
-    private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _triggers = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    // Not readonly: a copy made by instantiate gets dictionaries of its own (see OnCloned).
+    private Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
+    private Dictionary<string, string> _triggers = new(StringComparer.Ordinal);
+    private Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private AnimationClip? _current;
     private bool _currentIsResting;
     private float _time;
@@ -55,6 +56,36 @@ public sealed class Animator : Component
     public bool IsPlaying => _playing;
 
     public IReadOnlyCollection<AnimationClip> Clips => _clips.Values;
+
+    /// <summary>The clips as a list, for files: setting it replaces every clip.</summary>
+    public List<AnimationClip> ClipList
+    {
+        get => [.. _clips.Values];
+        set
+        {
+            _clips.Clear();
+            foreach (var clip in value ?? []) AddClip(clip);
+        }
+    }
+
+    /// <summary>Which trigger starts which clip, for files: setting it replaces every mapping.</summary>
+    public List<TriggerMapping> TriggerList
+    {
+        get => [.. _triggers.Select(p => new TriggerMapping(p.Key, p.Value))];
+        set
+        {
+            _triggers.Clear();
+            foreach (var m in value ?? []) MapTrigger(m.Trigger, m.Clip);
+        }
+    }
+
+    // The memberwise copy shares the dictionaries: a parameter set on one copy must not show on the others.
+    protected override void OnCloned(Component original)
+    {
+        _clips = new Dictionary<string, AnimationClip>(_clips, StringComparer.Ordinal);
+        _triggers = new Dictionary<string, string>(_triggers, StringComparer.Ordinal);
+        _floats = new Dictionary<string, float>(_floats, StringComparer.Ordinal);
+    }
 
     public Animator AddClip(AnimationClip clip)
     {

@@ -12,6 +12,7 @@ namespace Aerolume.Engine.Physics;
 /// frame), right after the fixed updates. Each step:
 /// <list type="number">
 /// <item>transforms moved by game code since the last step teleport their bodies; child colliders moved relative to their body are rebuilt;</item>
+/// <item>strings (<see cref="RopeJoint"/>) are made or dropped to match their components;</item>
 /// <item>forces added since the last step, gravity scale and MovePosition targets are applied;</item>
 /// <item>Aether steps with this world's solver iterations (Aether's global settings are never touched);</item>
 /// <item>moved bodies write their position and rotation into their transforms;</item>
@@ -116,6 +117,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     {
         if (!(deltaSeconds > 0)) return;
         ApplyDeferred();
+        SyncJoints();
         BeforeStep(deltaSeconds);
         _iterations.AutoClearForces = true;
         _aether.Step(deltaSeconds, ref _iterations);

@@ -16,8 +16,9 @@ namespace Aerolume.Engine.Serialization;
 ///   "children": [ { "name": "torso", ... } ] }
 /// </code>
 /// Field values: numbers, booleans, strings, enum names ("A|B" for flags), [x, y] vectors, nested objects for
-/// plain records, arrays and lists, <c>{ "ref": "path/inside/file" }</c> for objects and components of the same
-/// file ("" is the root), and strings for resources. Anything unknown is an error naming its JSON path.
+/// plain records, arrays and lists, colours "#rrggbb" or "#rrggbbaa", animation clips (see <see cref="AnimationClipReader"/>),
+/// <c>{ "ref": "path/inside/file" }</c> for objects and components of the same
+/// file ("" is the root, "name[1]" the second child of that name), and strings for resources. Anything unknown is an error naming its JSON path.
 /// </summary>
 public sealed class SceneFileReader
 {
@@ -37,6 +38,8 @@ public sealed class SceneFileReader
         _types = types;
         _loadResource = loadResource;
         AddConverter((e, path) => ReadVector(e, path));
+        AddConverter(AnimationClipReader.Read);
+        AddConverter(ReadColor);
     }
 
     public void AddConverter<T>(Func<JsonElement, string, T> convert) => _converters[typeof(T)] = (e, p) => convert(e, p);
@@ -242,12 +245,39 @@ public sealed class SceneFileReader
 
     private static object? Resolve(SceneObject root, string refPath, Type type, string path)
     {
-        var target = refPath is "" or "." ? root.Transform : root.Transform.Find(refPath);
+        var target = refPath is "" or "." ? root.Transform : FindPath(root.Transform, refPath);
         if (target is null) throw new SceneFileException(path, $"no object at '{refPath}' in this file");
         var obj = target.SceneObject;
         if (type.IsInstanceOfType(obj)) return obj;
         if (type == typeof(Transform)) return target;
         return obj.GetComponent(type) ?? throw new SceneFileException(path, $"the object at '{refPath}' has no {type.Name}");
+    }
+
+    /// <summary>Child names separated by '/'; "name[1]" is the second child of that name (siblings may share names).</summary>
+    private static Transform? FindPath(Transform from, string refPath)
+    {
+        var current = from;
+        foreach (var part in refPath.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var name = part;
+            var index = 0;
+            var open = part.IndexOf('[', StringComparison.Ordinal);
+            if (open > 0 && part.EndsWith(']')
+                && int.TryParse(part.AsSpan(open + 1, part.Length - open - 2), NumberStyles.None, CultureInfo.InvariantCulture, out var i))
+            {
+                name = part[..open];
+                index = i;
+            }
+            Transform? next = null;
+            foreach (var child in current.Children)
+            {
+                if (child.SceneObject.Name != name) continue;
+                if (index-- == 0) { next = child; break; }
+            }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
     }
 
     // ---- scalars --------------------------------------------------------------------------------
@@ -291,6 +321,12 @@ public sealed class SceneFileReader
         Expect(e, JsonValueKind.Number, path);
         var d = e.GetDouble();
         return double.IsFinite(d) && Math.Abs(d) <= float.MaxValue ? (float)d : throw new SceneFileException(path, $"{e.GetRawText()} is out of range");
+    }
+
+    private static Rendering.Color4 ReadColor(JsonElement e, string path)
+    {
+        var text = ReadString(e, path);
+        return Rendering.Color4.TryParseHex(text, out var c) ? c : throw new SceneFileException(path, $"'{text}' is not a colour \"#rrggbb\" or \"#rrggbbaa\"");
     }
 
     private static Vector2 ReadVector(JsonElement e, string path)

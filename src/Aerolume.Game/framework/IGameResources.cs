@@ -1,3 +1,4 @@
+using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 
 namespace Aerolume.Game.Framework;
@@ -14,4 +15,7 @@ public interface IGameResources
 
     /// <summary>A text resource.</summary>
     string? LoadText(string path);
+
+    /// <summary>A picture by its path under the art folder ("Hero/skin9/head" is content/Art/Hero/skin9/head.svg).</summary>
+    Sprite? LoadSprite(string path);
 }

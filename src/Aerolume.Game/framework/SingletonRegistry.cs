@@ -15,7 +15,13 @@ public static class SingletonRegistry
     }
 
     /// <summary>Test support only: forgets every stored singleton instance.</summary>
-    public static void ClearAllForTests()
+    public static void ClearAllForTests() => ClearAllForNewWorld();
+
+    /// <summary>
+    /// Forgets every stored singleton instance, for tools that run one world after another in one process (the level
+    /// verifier); the game itself has one world and never calls this.
+    /// </summary>
+    public static void ClearAllForNewWorld()
     {
         lock (Gate)
         {

@@ -1,63 +1,85 @@
+using System.Numerics;
 using Aerolume.Engine.Assets;
+using Aerolume.Engine.Audio;
+using Aerolume.Engine.Input;
+using Aerolume.Engine.Physics;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
+using Aerolume.Engine.Storage;
 using Aerolume.Game.Ads;
 using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
+using Aerolume.Game.Gameplay;
+using Aerolume.Game.UI;
+using Aerolume.Platform.Host;
 
 namespace Aerolume.Game.Scenes;
 
 /// <summary>
-/// The game scene: the world services the game reads (resources, pictures, pages, build settings), the ad manager
-/// with the build's switches, the camera the levels are seen through, the controller with the skin catalogue, and
-/// every panel (<see cref="GamePanels"/>). The controller opens the main menu on its first frame.
+/// The game scene, put together in one place: the services the app gives, the build settings and the ad manager, the
+/// skin catalogue, the controller with every panel (laid out by <see cref="GamePanels"/>), the game and background
+/// cameras, and the background scenery. Levels are made later by the controller.
 /// </summary>
 public static class GameScene
 {
     public const string Name = "game";
 
-    public static void Register(World world)
+    /// <summary>Render layer of the background: only the background camera draws it.</summary>
+    public const int BackgroundLayer = 8;
+
+    public const string SkinCataloguePath = "Settings/skins";
+
+    public static readonly Color4 SkyColour = Color4.ParseHex("#bde0fe");
+
+    public static void Register(World world, GameSceneServices services, GameSceneOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.Register(Name, _ => Build(world));
+        world.Scenes.Register(Name, _ => Build(world, services, options));
     }
 
-    public static GameCtrl Build(World world)
+    /// <summary>Builds the scene into the scene being loaded (or the active one); the controller starts on the next frame.</summary>
+    public static GameCtrl Build(World world, GameSceneServices services, GameSceneOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(services);
+        options ??= new GameSceneOptions();
         GameWorld.Set(world);
-        var log = world.Log;
-        var store = world.Require<ResourceStore>();
-        var content = store.ContentRoot;
-        if (world.GetService<IGameResources>() is null) world.SetService<IGameResources>(new ContentGameResources(world, store));
-        if (world.GetService<GameSprites>() is null) world.SetService(new GameSprites(content, log));
-        if (world.GetService<PageAddresses>() is null) world.SetService(PageAddresses.Load(Path.Combine(content, "Settings", "pages.json"), log));
-        var build = BuildSettings.Load(Path.Combine(content, "Settings", "build.json"), log);
+        world.SetService(services.Store);
+        world.SetService(services.Audio);
+        world.SetService(services.Resources);
+        world.SetService(services.Urls);
+        world.SetService(services.Permissions);
+        PointerRouter.Of(world).AddTester(new PhysicsPointerHitTester(world));
+
+        var content = world.GetService<ResourceStore>()?.ContentRoot ?? (services.Resources as GameResources)?.Store.ContentRoot;
+        var sprites = content is null ? null : new GameSprites(content, world.Log);
+        if (sprites is not null) world.SetService(sprites);
+        var build = content is null ? new BuildSettings() : BuildSettings.Load(Path.Combine(content, "Settings", "build.json"), world.Log);
+        if (world.GetService<PageAddresses>() is null && content is not null)
+            world.SetService(PageAddresses.Load(Path.Combine(content, "Settings", "pages.json"), world.Log));
         Main.showVersion = build.version;
         Main.packageName = build.packageName;
+        BuildAds(world, build);
 
-        // The ad manager belongs to the first scene and survives loads; the game scene makes it when it is the first.
-        if (world.FindComponent<SDKManagerV2>() is null)
-        {
-            var ads = world.CreateObject("SDKManagerV2").AddComponent<SDKManagerV2>();
-            ApplyAdSettings(ads, build);
-            ads.InitSDKManager();
-        }
-
-        var camera = world.CreateObject("Main Camera").AddComponent<Camera>();
-        camera.OrthographicSize = 5;
-        camera.IsMain = true;
-        camera.BackgroundColor = Color4.ParseHex("#bfe6ff");
-
-        var ctrl = world.CreateObject("GameCtrl").AddComponent<GameCtrl>();
-        ctrl.skinDataList = SkinCatalogue.Load(Path.Combine(content, "Settings", "skins.json"), log);
-        var panels = GamePanels.Build(world, ctrl, world.GetService<GameSprites>());
+        BuildCameras(world);
+        BuildBackground(world);
+        var ctrl = BuildController(world, services.Resources, options);
+        var panels = GamePanels.Build(world, ctrl, sprites);
         panels.Manager.SetPromotionSettings(build.promotionStoreUrl, build.promotionPicture, world.GetService<PageAddresses>()?.qqGroupUrl ?? "");
         ctrl.SceneObject.AddComponent<GameKeys>();
         return ctrl;
     }
 
-    /// <summary>The build's switches; adapters are not placed yet, so every network switch must stay off.</summary>
+    /// <summary>The ad manager belongs to the first scene and survives loads; the game scene makes it when it comes first.</summary>
+    private static void BuildAds(World world, BuildSettings build)
+    {
+        if (world.FindComponent<SDKManagerV2>() is not null) return;
+        var ads = world.CreateObject("SDKManagerV2").AddComponent<SDKManagerV2>();
+        ApplyAdSettings(ads, build);
+        ads.InitSDKManager();
+    }
+
+    /// <summary>The build's switches; no adapter is placed yet, so the shipped build keeps every network switch off.</summary>
     public static void ApplyAdSettings(SDKManagerV2 ads, BuildSettings build)
     {
         ArgumentNullException.ThrowIfNull(ads);
@@ -72,5 +94,82 @@ public static class GameScene
         ads.tapAdn = build.tapAdn;
         ads.tapFcm = build.tapFcm;
         ads.Game4399 = build.Game4399;
+    }
+
+    private static GameCtrl BuildController(World world, IGameResources resources, GameSceneOptions options)
+    {
+        var obj = world.CreateObject("GameCtrl");
+        var ctrl = obj.AddComponent<GameCtrl>();
+        ctrl.testMode = options.TestMode;
+        ctrl.skinDataList = LoadSkins(world, resources);
+
+        if (options.StartLevel is { } start)
+        {
+            var direct = obj.AddComponent<DirectLevelStart>();
+            direct.chapterId = start.Chapter;
+            direct.levelId = start.Level;
+        }
+        return ctrl;
+    }
+
+    private static List<SkinData> LoadSkins(World world, IGameResources resources)
+    {
+        var json = resources.LoadText(SkinCataloguePath);
+        var skins = json is null ? [SkinCatalogue.CreateDefaultSkin()] : SkinCatalogue.Parse(json, SkinCataloguePath, world.Log);
+        foreach (var skin in skins) skin.LoadSprites(resources);
+        return skins;
+    }
+
+    private static void BuildCameras(World world)
+    {
+        var gameObj = world.CreateObject("GameCamera");
+        var game = gameObj.AddComponent<Camera>();
+        game.IsMain = true;
+        game.OrthographicSize = 5;
+        game.ClearFlags = ClearFlags.None;
+        game.CullingMask = ~(1 << BackgroundLayer);
+        game.Depth = 0;
+        gameObj.AddComponent<GameCamera>().curCamera = game;
+
+        var bgObj = world.CreateObject("BgCamera");
+        var bg = bgObj.AddComponent<Camera>();
+        bg.OrthographicSize = 5;
+        bg.ClearFlags = ClearFlags.SolidColor;
+        bg.BackgroundColor = SkyColour;
+        bg.CullingMask = 1 << BackgroundLayer;
+        bg.Depth = -1;
+        bgObj.AddComponent<BgCamera>().bgCamera = bg;
+    }
+
+    // Sky from the horizon up, far hills, and clouds drifting left; wide enough for 4:3 screens (24 x 18 units).
+    private static void BuildBackground(World world)
+    {
+        var root = world.CreateObject("Background");
+        root.Layer = BackgroundLayer;
+        var sky = Shape(world, root, "bgsky", new Vector2(0, 4), new Vector2(30, 12), "#a2d2ff", Engine.Rendering.Shape.Rectangle, -20);
+        sky.AddComponent<bgsky>()._Speed = 0.005f;
+        Shape(world, root, "hillFar", new Vector2(-7, -7.5f), new Vector2(18, 8), "#b5d99c", Engine.Rendering.Shape.Circle, -15);
+        Shape(world, root, "hillNear", new Vector2(6, -8), new Vector2(20, 8), "#a7c957", Engine.Rendering.Shape.Circle, -14);
+        float[][] clouds = [[-9, 6.5f, 0.22f], [-2, 3.2f, 0.16f], [4, 7.4f, 0.26f], [11, 1.8f, 0.14f], [15, 5.0f, 0.2f]];
+        for (var i = 0; i < clouds.Length; i++)
+        {
+            var c = clouds[i];
+            var cloudObj = Shape(world, root, $"cloud{i}", new Vector2(c[0], c[1]), new Vector2(14, 6), "#ffffffd9", Engine.Rendering.Shape.Circle, -10);
+            cloudObj.Transform.LocalScale = new Vector2(c[2]);
+            cloudObj.AddComponent<cloud>();
+        }
+    }
+
+    private static SceneObject Shape(World world, SceneObject parent, string name, Vector2 position, Vector2 size, string colour, Shape shape, int order)
+    {
+        var obj = world.CreateObject(name, parent.Transform);
+        obj.Layer = BackgroundLayer;
+        obj.Transform.LocalPosition = position;
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Size = size;
+        r.Color = Color4.ParseHex(colour);
+        r.Shape = shape;
+        r.SortingOrder = order;
+        return obj;
     }
 }

@@ -154,7 +154,7 @@ public sealed class PanelKit(World world, GameSprites? sprites)
     public UIRect Icon(Transform parent, string icon, string glyph, float size, Color4 glyphColor)
     {
         var rect = Place("Icon", parent, Center, new Vector2(size), Vector2.Zero);
-        var sprite = Sprites?.TryLoad("UI/" + icon);
+        var sprite = Sprites?.TryLoad("Icons/" + icon);
         if (sprite is not null)
         {
             var image = rect.SceneObject.AddComponent<UIImage>();
@@ -170,7 +170,7 @@ public sealed class PanelKit(World world, GameSprites? sprites)
     public UIRect Coin(Transform parent, Vector2 anchor, float size, Vector2 position)
     {
         var rect = Place("Coin", parent, anchor, new Vector2(size), position);
-        var sprite = Sprites?.TryLoad("UI/coin");
+        var sprite = Sprites?.TryLoad("Icons/coin");
         if (sprite is not null)
         {
             var image = rect.SceneObject.AddComponent<UIImage>();
@@ -191,7 +191,7 @@ public sealed class PanelKit(World world, GameSprites? sprites)
     public UIRect Star(string name, Transform parent, Vector2 anchor, float size, Vector2 position, bool full)
     {
         var rect = Place(name, parent, anchor, new Vector2(size), position);
-        var sprite = Sprites?.TryLoad(full ? "UI/star_full" : "UI/star_empty");
+        var sprite = Sprites?.TryLoad(full ? "Icons/star_full" : "Icons/star_empty");
         if (sprite is not null)
         {
             var image = rect.SceneObject.AddComponent<UIImage>();
@@ -208,7 +208,7 @@ public sealed class PanelKit(World world, GameSprites? sprites)
     {
         var rect = Stretch("Lock", parent);
         Fill(rect, new Color4(0.16f, 0.17f, 0.26f, 0.55f), 30).RaycastTarget = false;
-        var sprite = Sprites?.TryLoad("UI/lock");
+        var sprite = Sprites?.TryLoad("Icons/lock");
         var mark = Place("Mark", rect.Transform, Center, new Vector2(size), Vector2.Zero);
         if (sprite is not null)
         {

@@ -75,7 +75,7 @@ public class PlayUI : BasePanelUI
     }
 
     /// <summary>One star less, only while the HUD is shown (balloons popping under the result panel cost nothing).</summary>
-    public void ReduceStar()
+    public virtual void ReduceStar()
     {
         if (!IsShow()) return;
         starCount--;

@@ -24,15 +24,16 @@ public class UIHero : Aerolume.Engine.Scene.Component
     {
         if (skin is null) return;
         shownSkinId = skin.skinId;
+        // The skin's own pictures when the catalogue loaded them, else the same art found by its path.
         var sprites = World.GetService<GameSprites>();
-        if (sprites is null) return;
-        var folder = "Hero/skin" + skin.skinId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/";
-        Dress(head, sprites.Load(folder + "head"));
-        Dress(body, sprites.Load(folder + "body"));
-        var arm = sprites.Load(folder + "arm");
+        Engine.Rendering.Sprite? Part(Engine.Rendering.Sprite? loaded, string format)
+            => loaded ?? sprites?.Load(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, skin.skinId));
+        Dress(head, Part(skin.headSprite, SkinData.HeadPath));
+        Dress(body, Part(skin.bodySprite, SkinData.BodyPath));
+        var arm = Part(skin.armSprite, SkinData.ArmPath);
         Dress(leftArm, arm);
         Dress(rightArm, arm);
-        var leg = sprites.Load(folder + "leg");
+        var leg = Part(skin.legSprite, SkinData.LegPath);
         Dress(leftLeg, leg);
         Dress(rightLeg, leg);
     }

@@ -1,4 +1,5 @@
 using Aerolume.Engine.Diagnostics;
+using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Game.Framework;
 
@@ -13,6 +14,7 @@ public sealed class FixtureResources(World world, Logger log) : IGameResources
 {
     private readonly Dictionary<string, SceneObject> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
 
     public List<string> Requests { get; } = [];
@@ -42,6 +44,15 @@ public sealed class FixtureResources(World world, Logger log) : IGameResources
             _templates[path] = template;
             return template;
         }
+        log.Error($"Resource not found: {path}");
+        return null;
+    }
+
+    public void AddSprite(string path, Sprite sprite) => _sprites[path] = sprite;
+
+    public Sprite? LoadSprite(string path)
+    {
+        if (_sprites.TryGetValue(path, out var sprite)) return sprite;
         log.Error($"Resource not found: {path}");
         return null;
     }

@@ -1,0 +1,69 @@
+using Aerolume.Engine.Assets;
+using Aerolume.Engine.Rendering;
+using Aerolume.Engine.Scene;
+using Aerolume.Engine.Serialization;
+
+namespace Aerolume.Game.Framework;
+
+/// <summary>
+/// The game's resources over the engine's <see cref="ResourceStore"/>: templates and levels from "*.json" scene
+/// files, pictures from "Art/*.svg" (only their natural size is read here, at 100 px per world unit; the window
+/// backend rasterizes them), texts from "*.txt". Each resource is read once; a broken one is logged once, naming
+/// the file and the JSON path, and gives null.
+/// </summary>
+public sealed class GameResources : IGameResources
+{
+    /// <summary>Folder of the pictures inside the content folder.</summary>
+    public const string ArtFolder = "Art/";
+
+    public const float PixelsPerUnit = 100f;
+
+    private readonly ResourceStore _store;
+    private readonly SceneFileReader _reader;
+
+    public GameResources(World world, ResourceStore store)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        _store = store ?? throw new ArgumentNullException(nameof(store));
+        var types = new ComponentTypeRegistry()
+            .AddAssembly(typeof(Component).Assembly)
+            .AddAssembly(typeof(GameResources).Assembly);
+        _reader = new SceneFileReader(world, types, LoadReferenced);
+        _reader.AddResourceType<Sprite>();
+        store.Register("json", ReadTemplate);
+        store.Register("svg", ReadSprite);
+        store.RegisterText();
+        store.RegisterText("json");
+    }
+
+    public ResourceStore Store => _store;
+
+    public SceneObject? LoadTemplate(string path) => _store.Load<SceneObject>(path);
+
+    public string? LoadText(string path) => _store.Load<string>(path);
+
+    public Sprite? LoadSprite(string path) => _store.Load<Sprite>(ArtFolder + path);
+
+    private object? LoadReferenced(Type type, string path) => type == typeof(Sprite) ? LoadSprite(path) : null;
+
+    private SceneObject ReadTemplate(ResourceFile file)
+    {
+        var text = file.ReadAllText();
+        try
+        {
+            return _reader.Read(text);
+        }
+        catch (SceneFileException e)
+        {
+            throw new ResourceFormatException(file.FullPath, e.JsonPath, e.Problem, e);
+        }
+    }
+
+    private static Sprite ReadSprite(ResourceFile file)
+    {
+        var size = SvgSize.Read(file.ReadAllText(), out var problem)
+            ?? throw new ResourceFormatException(file.FullPath, "<svg>", problem ?? "not a usable SVG");
+        var name = file.Path[(file.Path.LastIndexOf('/') + 1)..];
+        return new Sprite(name, (int)MathF.Ceiling(size.Width), (int)MathF.Ceiling(size.Height), PixelsPerUnit, file.Path);
+    }
+}

@@ -1,0 +1,25 @@
+using Aerolume.Engine.Scene;
+using Aerolume.Game.Core;
+
+namespace Aerolume.Game.Scenes;
+
+/// <summary>Starts one level as soon as the controller has started (after its main menu, which it closes), as a level item would.</summary>
+public sealed class DirectLevelStart : Component
+{
+    public int chapterId;
+    public int levelId;
+
+    protected override void Start()
+    {
+        var ctrl = GetComponent<GameCtrl>();
+        if (ctrl is null) return;
+        if (ctrl.GetChapterDataBaseById(chapterId) is not { } chapter || levelId < 0 || levelId >= chapter.levelCount)
+        {
+            Log.Error($"There is no level {chapterId + 1}-{levelId + 1}; the game starts at the main menu.");
+            return;
+        }
+        ctrl.mainUI?.Hide();
+        ctrl.StartLevel(chapterId, levelId);
+        ctrl.playUI?.Show();
+    }
+}

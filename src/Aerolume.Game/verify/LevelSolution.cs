@@ -1,0 +1,65 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Aerolume.Game.Verify;
+
+/// <summary>
+/// The solution file beside a level (content/Level/level0_3.solution.json): scripts of timed input, each with the
+/// result it must reach. Frames count from the level's start (frame 0 is the first frame the level runs); positions
+/// are world positions, turned into screen pixels through the game camera.
+/// <code>{ "scripts": [ { "name": "win", "expect": "win", "stars": 3,
+///     "actions": [ { "frame": 10, "press": [0, -3.3] }, { "frame": 12, "release": [0, -3.3] }, { "frame": 40, "key": "N" } ] } ] }</code>
+/// </summary>
+public sealed class LevelSolution
+{
+    public List<SolutionScript> Scripts { get; set; } = [];
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        PropertyNameCaseInsensitive = false,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        Converters = { new JsonStringEnumConverter<ExpectedResult>(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
+    };
+
+    /// <summary>Reads a solution file; a broken one throws <see cref="JsonException"/> naming the place.</summary>
+    public static LevelSolution Parse(string json)
+        => JsonSerializer.Deserialize<LevelSolution>(json, Options) ?? throw new JsonException("the solution file is null");
+}
+
+public sealed class SolutionScript
+{
+    public string Name { get; set; } = "";
+
+    public ExpectedResult Expect { get; set; }
+
+    /// <summary>Stars a won script must end with.</summary>
+    public int? Stars { get; set; }
+
+    public List<SolutionAction> Actions { get; set; } = [];
+}
+
+public enum ExpectedResult
+{
+    Win,
+    Lose,
+    /// <summary>No result within the time limit.</summary>
+    None,
+}
+
+/// <summary>One input at a frame: a press, release or move of the pointer at a world position, or a key going down.</summary>
+public sealed class SolutionAction
+{
+    public int Frame { get; set; }
+
+    public float[]? Press { get; set; }
+
+    public float[]? Release { get; set; }
+
+    public float[]? Move { get; set; }
+
+    /// <summary>A key name of <see cref="Engine.Input.Key"/> ("N"): down this frame, up the next.</summary>
+    public string? Key { get; set; }
+}

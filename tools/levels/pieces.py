@@ -1,0 +1,118 @@
+"""Building blocks of level files. World units; the playfield at 16:9 is x -8.9..8.9, y -5..5 (camera size 5);
+at 4:3 the camera shows x -12..12, y -9..9, so the frame and the sky reach that far."""
+
+FRAME_COLOUR = "#7d8597"
+GROUND_COLOUR = "#6a994e"
+
+
+def obj(name, position=None, components=None, children=None, rotation=None, scale=None, active=None):
+    o = {"name": name}
+    if position is not None:
+        o["position"] = [round(position[0], 4), round(position[1], 4)]
+    if rotation:
+        o["rotation"] = rotation
+    if scale is not None:
+        o["scale"] = scale
+    if active is not None:
+        o["active"] = active
+    if components:
+        o["components"] = components
+    if children:
+        o["children"] = children
+    return o
+
+
+def sprite(path=None, size=None, order=0, colour=None, shape=None):
+    f = {"SortingOrder": order}
+    if path:
+        f["Sprite"] = path
+    if size:
+        f["Size"] = list(size)
+    if colour:
+        f["Color"] = colour
+    if shape:
+        f["Shape"] = shape
+    return {"type": "SpriteRenderer", "fields": f}
+
+
+def box(size, trigger=False, offset=None, friction=None):
+    f = {"Size": list(size)}
+    if trigger:
+        f["IsTrigger"] = True
+    if offset:
+        f["Offset"] = list(offset)
+    if friction is not None:
+        f["Friction"] = friction
+    return {"type": "BoxCollider", "fields": f}
+
+
+def circle(radius, trigger=False):
+    f = {"Radius": radius}
+    if trigger:
+        f["IsTrigger"] = True
+    return {"type": "CircleCollider", "fields": f}
+
+
+def block(name, position, size, colour=FRAME_COLOUR, rotation=None, art=None, order=5):
+    """A static solid: a plain coloured block, or art stretched to the size."""
+    return obj(name, position, [box(size), sprite(art, size, order, None if art else colour)], rotation=rotation)
+
+
+def frame(floor_top=-4.2):
+    """Ground and side walls: reach past the 4:3 view so nothing ends in the open."""
+    return [
+        obj("ground", (0, floor_top - 3), [box((26, 6)), sprite(None, (26, 6), 4, GROUND_COLOUR)]),
+        block("wallL", (-10.7, 0), (3.6, 24)),
+        block("wallR", (10.7, 0), (3.6, 24)),
+    ]
+
+
+def goal(position, radius=0.9):
+    return obj("goal", position, [circle(radius, trigger=True), sprite("Level/goal", (2.1 * radius, 2.1 * radius), 3),
+                                  {"type": "WinTrigger"}])
+
+
+def fail_zone(name, position, size, order=6):
+    return obj(name, position, [box(size, trigger=True), sprite("Level/fail_zone", size, order), {"type": "FailTrigger"}])
+
+
+def spikes(name, position, width):
+    """Fail spikes standing on a surface whose top is at position's y."""
+    h = 0.5
+    return obj(name, (position[0], position[1] + h / 2), [box((width, h * 0.8), trigger=True, offset=(0, -0.05)),
+                                                         sprite("Level/fail_spikes", (width, h), 6), {"type": "FailTrigger"}])
+
+
+def ceiling():
+    """A net just above the 16:9 view: it holds the balloons of a hero who missed the goal, so the level waits for a replay."""
+    return obj("ceiling", (0, 5.6), [box((17.8, 0.4), trigger=True), sprite("Level/stop_bar", (17.8, 0.4), 3),
+                                     {"type": "StopTrigger"}])
+
+
+def harmer_ball(name, position, harm_force=0.5, explode_all=False, moving=None, kinematic=False):
+    comps = []
+    if moving or kinematic:
+        comps.append({"type": "Rigidbody", "fields": {"BodyType": "Kinematic"}})
+    comps += [circle(0.3), sprite("Level/harmer_spike_ball", (0.8, 0.8), 7),
+              {"type": "Harmer", "fields": {"harmForce": harm_force, "explodeAll": explode_all}}]
+    if moving:
+        comps.append(moving)
+    return obj(name, position, comps)
+
+
+def mover(travel, period, phase=0.0):
+    return {"type": "MovingPlatform", "fields": {"travel": list(travel), "period": period, "phase": phase}}
+
+
+def level(name, hero_pos, children):
+    return obj(name, None, [{"type": "Level", "fields": {"heroPosTsf": {"ref": "heroPos"}}}],
+               [obj("heroPos", hero_pos)] + children)
+
+
+def torso_point(hero_pos):
+    """Where to press to touch the hero: the middle of its torso collider."""
+    return [round(hero_pos[0], 3), round(hero_pos[1] + 0.13, 3)]
+
+
+def tap(frame_no, at):
+    return [{"frame": frame_no, "press": at}, {"frame": frame_no + 2, "release": at}]
