@@ -15,7 +15,8 @@ namespace Aerolume;
 /// ("at"), world positions through the main camera ("world"), or the centre of a shown UI element named by its path
 /// from a canvas ("target", e.g. "Canvas/MainUI/Root/PlayButton").
 /// <code>{ "events": [ { "frame": 30, "click": { "target": "Canvas/MainUI/Root/PlayButton" } },
-///   { "frame": 90, "press": { "world": [0, -3.3] } }, { "frame": 92, "release": { "world": [0, -3.3] } }, { "frame": 120, "key": "Escape" } ] }</code>
+///   { "frame": 90, "press": { "world": [0, -3.3] } }, { "frame": 92, "release": { "world": [0, -3.3] } }, { "frame": 120, "key": "Escape" },
+///   { "frame": 150, "dump": "ui.json" } ] }</code>
 /// A click is a press this frame and a release the next.
 /// </summary>
 public sealed class InputScript
@@ -41,6 +42,9 @@ public sealed class InputScriptEvent
     public ScriptPoint? Release { get; set; }
     public ScriptPoint? Move { get; set; }
     public string? Key { get; set; }
+
+    /// <summary>Writes what the UI shows at this frame (before it runs) to this JSON file; see <see cref="UiDump"/>.</summary>
+    public string? Dump { get; set; }
 }
 
 public sealed class ScriptPoint
@@ -80,6 +84,7 @@ public sealed class InputScriptPlayer(World world, InputScript script, Vector2 v
                 (input.PointerPosition, input.PrimaryDown) = (c, true);
                 _releaseNext = true;
             }
+            if (e.Dump is { } dumpPath) UiDump.Write(world, viewport, dumpPath);
             if (e.Key is { } name)
             {
                 if (Enum.TryParse<Key>(name, ignoreCase: false, out var key))

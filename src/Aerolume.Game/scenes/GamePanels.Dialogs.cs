@@ -51,7 +51,7 @@ public static partial class GamePanels
         letter.AnchorMin = Vector2.Zero;
         letter.AnchorMax = Vector2.One;
         letter.SetOffsets(new Vector2(80, 200), new Vector2(-80, -60));
-        panel.contentText = kit.Text(letter, "", 36, PanelKit.Ink, TextAlignment.UpperLeft);
+        panel.contentText = kit.Text(letter, "", 32, PanelKit.Ink, TextAlignment.UpperLeft);
         panel.contentText.LineSpacing = 1.15f;
         var reward = kit.Button("GetRewardButton", c, PanelKit.BottomCenter, new Vector2(420, 120), new Vector2(0, 50), "获得奖励", PanelKit.Green, 52);
         panel.getRewardBtn = reward.Button;

@@ -14,7 +14,7 @@ public static partial class GamePanels
         var r = root.Transform;
         panel.pauseButton = kit.RoundButton("PauseButton", r, PanelKit.TopLeft, 110, new Vector2(40, -30), "pause", "‖", PanelKit.Blue);
 
-        var plate = kit.Place("LevelPlate", r, PanelKit.TopCenter, new Vector2(520, 110), new Vector2(0, -26));
+        var plate = kit.Place("LevelPlate", r, PanelKit.TopCenter, new Vector2(660, 110), new Vector2(0, -26));
         kit.Fill(plate, new Color4(1, 1, 1, 0.88f), 55, shadow: true);
         panel.levelText = kit.Label("Level", plate.Transform, new Vector2(0, 0.5f), new Vector2(160, 90), new Vector2(20, 0), "", 56, PanelKit.Ink);
         panel.levelText.SceneObject.GetComponent<UIRect>()!.Pivot = new Vector2(0, 0.5f);
@@ -28,8 +28,8 @@ public static partial class GamePanels
             marks[i] = mark.SceneObject;
         }
         panel.stars = marks;
-        var clock = kit.Place("Clock", r, PanelKit.TopCenter, new Vector2(150, 70), new Vector2(0, -146));
-        kit.Fill(clock, new Color4(0.17f, 0.18f, 0.3f, 0.55f), 35);
+        var clock = kit.Place("Clock", plate.Transform, new Vector2(1, 0.5f), new Vector2(130, 76), new Vector2(-18, 0));
+        kit.Fill(clock, new Color4(0.17f, 0.18f, 0.3f, 0.75f), 38);
         panel.oneStarText = kit.Text(clock, "60", 44, Color4.White);
 
         var (skip, _) = kit.Button("SkipButton", r, PanelKit.TopRight, new Vector2(240, 100), new Vector2(-40, -32), "跳过 ▶", PanelKit.Orange, 44);
@@ -45,10 +45,10 @@ public static partial class GamePanels
         var c = card.Transform;
         kit.Label("Title", c, PanelKit.TopCenter, new Vector2(600, 110), new Vector2(0, -50), "暂停", 80, PanelKit.Ink);
         panel.closeBtn = kit.RoundButton("CloseButton", c, PanelKit.TopRight, 96, new Vector2(20, 20), "close", "✕", PanelKit.Red);
-        panel.contionueButton = kit.Button("ContinueButton", c, PanelKit.Center, new Vector2(480, 116), new Vector2(0, 90), "继续", PanelKit.Green, 52).Button;
-        panel.replayButton = kit.Button("ReplayButton", c, PanelKit.Center, new Vector2(480, 116), new Vector2(0, -50), "重玩", PanelKit.Orange, 52).Button;
-        panel.homeButton = kit.Button("HomeButton", c, PanelKit.Center, new Vector2(480, 116), new Vector2(0, -190), "主页", PanelKit.Blue, 52).Button;
-        panel.rateButton = kit.RoundButton("RateButton", c, PanelKit.BottomRight, 84, new Vector2(-36, 30), "star_full", "★", PanelKit.Purple);
+        panel.contionueButton = kit.Button("ContinueButton", c, PanelKit.Center, new Vector2(480, 116), new Vector2(0, 100), "继续", PanelKit.Green, 52).Button;
+        panel.replayButton = kit.Button("ReplayButton", c, PanelKit.Center, new Vector2(480, 116), new Vector2(0, -40), "重玩", PanelKit.Orange, 52).Button;
+        panel.homeButton = kit.Button("HomeButton", c, PanelKit.Center, new Vector2(480, 116), new Vector2(0, -180), "主页", PanelKit.Blue, 52).Button;
+        panel.rateButton = kit.RoundButton("RateButton", c, PanelKit.BottomRight, 84, new Vector2(10, -10), "star_full", "★", PanelKit.Purple);
         return panel;
     }
 

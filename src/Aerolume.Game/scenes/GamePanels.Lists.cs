@@ -12,6 +12,7 @@ public static partial class GamePanels
     private static (UIButton Back, UIText Stars, UIButton Ad2Coin) ListHeader(PanelKit kit, Transform r, string title)
     {
         var back = kit.RoundButton("BackButton", r, PanelKit.TopLeft, 110, new Vector2(40, -30), "back", "←", PanelKit.Blue);
+        kit.Label("TitleShade", r, PanelKit.TopCenter, new Vector2(800, 120), new Vector2(4, -36), title, 76, new Color4(0.17f, 0.18f, 0.3f, 0.35f));
         kit.Label("Title", r, PanelKit.TopCenter, new Vector2(800, 120), new Vector2(0, -30), title, 76, Color4.White);
         var total = kit.Place("StarTotal", r, PanelKit.TopRight, new Vector2(300, 96), new Vector2(-40, -36));
         kit.Fill(total, new Color4(1, 1, 1, 0.9f), 48, shadow: true);
@@ -45,15 +46,15 @@ public static partial class GamePanels
         var face = kit.Stretch("Face", card.Transform);
         face.SetOffsets(new Vector2(8, 8), new Vector2(-8, -8));
         kit.Fill(face, PanelKit.Card, 30).RaycastTarget = false;
-        var picture = kit.Place("Picture", face.Transform, PanelKit.TopCenter, new Vector2(240, 240), new Vector2(0, -24));
+        var picture = kit.Place("Picture", face.Transform, PanelKit.TopCenter, new Vector2(250, 188), new Vector2(0, -22));
         kit.Fill(picture, Color4.ParseHex("#bfe6ff"), 26).RaycastTarget = false;
         var icon = kit.Stretch("Icon", picture.Transform);
         item.chapterIconImage = icon.SceneObject.AddComponent<UIImage>();
         item.chapterIconImage.PreserveAspect = true;
         item.chapterIconImage.RaycastTarget = false;
-        item.chapterNameText = kit.Label("Name", face.Transform, PanelKit.BottomCenter, new Vector2(260, 70), new Vector2(0, 92), "", 48, PanelKit.Ink);
-        kit.Star("Star", face.Transform, PanelKit.BottomCenter, 48, new Vector2(-70, 26), full: true);
-        item.starCountText = kit.Label("Stars", face.Transform, PanelKit.BottomCenter, new Vector2(160, 56), new Vector2(30, 22), "0/0", 38, PanelKit.Muted,
+        item.chapterNameText = kit.Label("Name", face.Transform, PanelKit.BottomCenter, new Vector2(260, 70), new Vector2(0, 110), "", 52, PanelKit.Ink);
+        kit.Star("Star", face.Transform, PanelKit.BottomCenter, 52, new Vector2(-62, 30), full: true);
+        item.starCountText = kit.Label("Stars", face.Transform, PanelKit.BottomCenter, new Vector2(150, 56), new Vector2(45, 28), "0/0", 40, PanelKit.Muted,
             TextAlignment.MiddleLeft);
         item.lockObj = kit.Lock(card.Transform, 120).SceneObject;
         panel.chapterItemTemplate = template.SceneObject;
@@ -98,7 +99,7 @@ public static partial class GamePanels
             marks[i] = kit.Star("Star" + i, face.Transform, PanelKit.BottomCenter, 54, new Vector2(x, 22), full: true).SceneObject;
         }
         item.stars = marks;
-        item.lockObj = kit.Lock(tile.Transform, 100).SceneObject;
+        item.lockObj = kit.Lock(tile.Transform, 84, PanelKit.TopRight, new Vector2(22, 22)).SceneObject;
         panel.levelItemTemplate = template.SceneObject;
         return panel;
     }

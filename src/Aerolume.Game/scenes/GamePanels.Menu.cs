@@ -30,7 +30,7 @@ public static partial class GamePanels
         panel.ysBtn = privacy.Button;
 
         // Title.
-        var logo = kit.Place("Logo", r, PanelKit.TopCenter, new Vector2(900, 200), new Vector2(0, -120));
+        var logo = kit.Place("Logo", r, PanelKit.TopCenter, new Vector2(900, 300), new Vector2(0, -110));
         var logoArt = kit.Sprites?.TryLoad("UI/logo");
         if (logoArt is not null)
         {

@@ -204,12 +204,15 @@ public sealed class PanelKit(World world, GameSprites? sprites)
     }
 
     /// <summary>A lock mark over a locked entry: the art's lock, else a small padlock made of two rounded shapes.</summary>
-    public UIRect Lock(Transform parent, float size)
+    public UIRect Lock(Transform parent, float size) => Lock(parent, size, Center, Vector2.Zero);
+
+    /// <summary>The same with the padlock at one point of the entry, so what the entry shows stays readable.</summary>
+    public UIRect Lock(Transform parent, float size, Vector2 markAnchor, Vector2 markPosition)
     {
         var rect = Stretch("Lock", parent);
-        Fill(rect, new Color4(0.16f, 0.17f, 0.26f, 0.55f), 30).RaycastTarget = false;
+        Fill(rect, new Color4(0.16f, 0.17f, 0.26f, 0.45f), 30).RaycastTarget = false;
         var sprite = Sprites?.TryLoad("Icons/lock");
-        var mark = Place("Mark", rect.Transform, Center, new Vector2(size), Vector2.Zero);
+        var mark = Place("Mark", rect.Transform, markAnchor, new Vector2(size), markPosition);
         if (sprite is not null)
         {
             var image = mark.SceneObject.AddComponent<UIImage>();
