@@ -6,38 +6,34 @@ using RL = Raylib_cs.Raylib;
 namespace Aerolume.Engine.Raylib;
 
 /// <summary>
-/// What the window shows each frame: the world through its cameras, then the debug overlays. F3 toggles the
-/// collider outlines.
+/// What the window shows each frame, back to front: the world through its cameras, the collider outlines when
+/// asked for, the UI canvases, and a playing film over everything. F3 toggles the collider outlines. One texture
+/// cache serves the world, the UI and films.
 /// </summary>
 public sealed class RaylibDrawer : IWorldDrawer
 {
-    private readonly string _contentRoot;
-    private readonly Logger _log;
-    private SpriteTextureCache? _textures;
-    private RaylibWorldRenderer? _world;
-    private RaylibVideoRenderer? _video;
-    private readonly bool _showColliders;
+    private readonly RaylibTextureCache _textures;
+    private readonly FontAtlas _fonts;
+    private readonly RaylibWorldRenderer _world;
+    private readonly RaylibUiRenderer _ui;
+    private readonly RaylibVideoRenderer _video;
 
     public RaylibDrawer(string contentRoot, Logger log, bool showColliders = false)
     {
-        _contentRoot = contentRoot;
-        _log = log;
-        _showColliders = showColliders;
-    }
-
-    public void Load()
-    {
-        _textures = new SpriteTextureCache(_contentRoot, _log);
-        _world = new RaylibWorldRenderer(_textures) { ShowColliders = _showColliders };
+        _textures = new RaylibTextureCache(contentRoot, log);
+        _fonts = new FontAtlas(Path.Combine(contentRoot, "Fonts", "Aerolume-Sans.ttf"), log);
+        _world = new RaylibWorldRenderer(_textures) { ShowColliders = showColliders };
+        _ui = new RaylibUiRenderer(_fonts, _textures);
         _video = new RaylibVideoRenderer(_textures);
     }
 
-    /// <summary>The world renderer, once the window exists.</summary>
-    public RaylibWorldRenderer? WorldRenderer => _world;
+    public RaylibWorldRenderer WorldRenderer => _world;
+
+    /// <summary>Fonts and textures can only be made once the window exists.</summary>
+    public void Load() => _ui.Load();
 
     public void Draw(World world, int width, int height)
     {
-        if (_world is null) return;
         if (RL.IsKeyPressed(KeyboardKey.F3)) _world.ShowColliders = !_world.ShowColliders;
         DrawScene(world, width, height);
     }
@@ -45,9 +41,10 @@ public sealed class RaylibDrawer : IWorldDrawer
     /// <summary>Everything the window shows, without reacting to keys: also used to draw screenshots off screen.</summary>
     public void DrawScene(World world, int width, int height)
     {
-        _world?.Draw(world, width, height);
-        _video?.Draw(world, width, height);
+        _world.Draw(world, width, height);
+        _ui.Draw(world, width, height);
+        _video.Draw(world, width, height);
     }
 
-    public void Unload() => _textures?.Unload();
+    public void Unload() => _ui.Unload();
 }

@@ -36,11 +36,11 @@ public sealed class RaylibScreenshotService(World world, RaylibDrawer drawer) : 
 
     public RgbImage? RenderCameraView(Component? camera, float scale)
     {
-        if (camera is not Camera cam || !cam.Exists() || drawer.WorldRenderer is not { } renderer) return null;
+        if (camera is not Camera cam || !cam.Exists()) return null;
         var w = (int)(RL.GetScreenWidth() * scale);
         var h = (int)(RL.GetScreenHeight() * scale);
         if (w <= 0 || h <= 0) return null;
-        return Render(w, h, () => renderer.DrawCamera(world, cam, w, h));
+        return Render(w, h, () => drawer.WorldRenderer.DrawCamera(world, cam, w, h));
     }
 
     private static unsafe RgbImage? Render(int width, int height, Action draw)

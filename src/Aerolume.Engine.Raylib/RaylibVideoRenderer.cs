@@ -7,7 +7,7 @@ using RL = Raylib_cs.Raylib;
 namespace Aerolume.Engine.Raylib;
 
 /// <summary>Draws playing films over everything: the film's background across the window, then its layers.</summary>
-public sealed class RaylibVideoRenderer(SpriteTextureCache textures)
+public sealed class RaylibVideoRenderer(RaylibTextureCache textures)
 {
     /// <summary>Layer sizes are authored for a screen this many pixels high.</summary>
     private const float ReferenceHeight = 1080f;

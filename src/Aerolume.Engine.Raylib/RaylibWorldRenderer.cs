@@ -21,11 +21,11 @@ public sealed class RaylibWorldRenderer
         public Component Renderer;
     }
 
-    private readonly SpriteTextureCache? _textures;
+    private readonly RaylibTextureCache? _textures;
     private readonly List<Collider> _colliders = [];
     private Item[] _items = new Item[256];
 
-    public RaylibWorldRenderer(SpriteTextureCache? textures) => _textures = textures;
+    public RaylibWorldRenderer(RaylibTextureCache? textures) => _textures = textures;
 
     public bool ShowColliders { get; set; }
 

@@ -33,18 +33,26 @@ public static class AppLauncher
             Console.Error.WriteLine("Aerolume cannot find its content folder (set AEROLUME_CONTENT to it).");
             return 1;
         }
-        world.SetService(new ResourceStore(contentRoot, log));
+        if (!options.Headless && !DisplayCheck.TryFind(out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return RaylibHost.NoDisplayExitCode;
+        }
+
+        var resources = new ResourceStore(contentRoot, log);
+        world.SetService(resources);
 
         // Progress lives in the player's data folder; a damaged store is set aside and the game goes on.
         using var store = SqliteSettingsStore.OpenInFolder(DataFolder.Resolve(options.DataDir, log: log), clock, log);
         world.SetService<ISettingsStore>(store);
 
+        // Without a sound device (and always headless) the game keeps the same sound timeline, silently.
         var soundFolder = Path.Combine(contentRoot, "Sound");
-        // The sound backend is picked once the window question is settled; the scene reads it when it is built.
-        var audioSlot = new DeferredAudio(new SilentAudioBackend(soundFolder, world.Time, log));
-        world.SetService<IAudioBackend>(audioSlot);
-        var resources = new GameResources(world, world.Require<ResourceStore>());
-        var services = new GameSceneServices(store, audioSlot, resources, new DesktopUrlOpener(log), new DesktopPermissions());
+        using var device = options.Headless ? null : RaylibAudioBackend.TryOpen(soundFolder, world);
+        IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
+        world.SetService(audio);
+
+        var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions());
         world.Scenes.Register(GameScene.Name, _ =>
         {
             var ctrl = GameScene.Build(world, services, new GameSceneOptions { StartLevel = options.StartLevel });
@@ -53,18 +61,13 @@ public static class AppLauncher
         PlaceholderScene.Register(world);
         SandboxScene.Register(world);
         UiGalleryScene.Register(world);
+        FilmScene.Register(world, contentRoot);
 
         var sceneName = options.Scene ?? DefaultScene;
         if (!world.Scenes.IsRegistered(sceneName))
         {
             Console.Error.WriteLine($"There is no scene named '{sceneName}'.");
             return CommandLine.UsageError;
-        }
-        // Without a display the run ends before anything is built, with the one line the check gives.
-        if (!options.Headless && !DisplayCheck.TryFind(out var problem))
-        {
-            Console.Error.WriteLine(problem);
-            return RaylibHost.NoDisplayExitCode;
         }
         world.Scenes.Load(sceneName);
 
@@ -75,15 +78,10 @@ public static class AppLauncher
             return 0;
         }
 
-        // Without a sound device the game keeps the same sound timeline, silently.
-        using var audio = RaylibAudioBackend.TryOpen(soundFolder, world);
-        if (audio is not null) audioSlot.Inner = audio;
         var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders);
         world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer));
-        var fonts = new FontAtlas(Path.Combine(contentRoot, "Fonts", "Aerolume-Sans.ttf"), log);
-        var ui = new RaylibUiRenderer(fonts, new RaylibTextureCache(contentRoot, log));
         var defaults = new RaylibHostOptions();
-        var host = new RaylibHost(world, new CompositeDrawer(drawer, ui), new RaylibHostOptions
+        var host = new RaylibHost(world, drawer, new RaylibHostOptions
         {
             Width = options.Window?.Width ?? defaults.Width,
             Height = options.Window?.Height ?? defaults.Height,

@@ -1,13 +1,19 @@
 using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Scene;
+using Aerolume.Engine.Time;
 
 namespace Aerolume.Engine.Tests;
 
-/// <summary>A world for tests: hook failures surface as exceptions and the log is readable.</summary>
+/// <summary>The one way engine tests make a world: hook failures surface as exceptions, the log is captured, the clock stands still.</summary>
 internal static class TestWorld
 {
-    public static World Create(CapturingLogSink? log = null)
-        => new(new WorldOptions { RethrowHookExceptions = true, Log = new Logger(log ?? new CapturingLogSink()) });
+    public static World Create(CapturingLogSink? log = null, int seed = 1, IWallClock? clock = null) => new(new WorldOptions
+    {
+        Seed = seed,
+        RethrowHookExceptions = true,
+        Log = new Logger(log ?? new CapturingLogSink()),
+        Clock = clock ?? new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0)),
+    });
 
     public static void Frames(this World world, int count)
     {

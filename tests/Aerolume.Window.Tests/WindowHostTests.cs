@@ -42,6 +42,19 @@ public class WindowHostTests
         Assert.True(withOverlay.DistinctColours() > 8);
     }
 
+    [SkippableFact]
+    public void The_start_up_film_plays_full_screen_on_white()
+    {
+        Skip.IfNot(AppProcess.HasDisplay, "needs a display (CI runs these under xvfb-run)");
+        var dir = AppProcess.TempFolder();
+        var shot = Path.Combine(dir, "film.png");
+        var run = AppProcess.Run(["--scene", "film", "--frames", "75", "--screenshot", shot, "--data-dir", dir]);
+        Assert.True(run.ExitCode == 0, run.Error);
+        var image = PngImage.Load(shot);
+        Assert.Equal((255, 255, 255, 255), image.Pixel(4, 4)); // the film's white background reaches the corners
+        Assert.True(image.DistinctColours() > 50, "the film's art is missing");
+    }
+
     [Fact]
     public void A_damaged_store_is_set_aside_and_the_game_starts()
     {

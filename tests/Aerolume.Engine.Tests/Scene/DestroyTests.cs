@@ -25,7 +25,7 @@ public class DestroyTests
             case How.AfterHalfSecond: world.Destroy(obj, 0.5f); break;
         }
         if (how == How.Deferred) Assert.True(obj.Exists());
-        world.Run(framesRun);
+        world.Frames(framesRun);
         if (how == How.Deferred && framesRun == 0) world.Step();
 
         var expected = how == How.Deferred ? false : existsAfter;
@@ -63,7 +63,7 @@ public class DestroyTests
         rec.Invoke(() => calls++, 0.1f);
         rec.StartRoutine(Forever(() => calls++));
         world.DestroyImmediate(obj);
-        world.Run(10);
+        world.Frames(10);
         Assert.Equal(1, calls); // the routine's first step ran when it started; nothing after
         Assert.False(rec.IsInvoking);
         Assert.Equal(0, world.RunningRoutineCount);

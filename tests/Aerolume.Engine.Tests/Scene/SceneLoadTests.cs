@@ -23,7 +23,7 @@ public class SceneLoadTests
         var load = world.Scenes.LoadAsync("game");
         Assert.Equal(0.9f, load.Progress);
         Assert.NotNull(load.Scene.Roots.SingleOrDefault(r => r.Name == "game-root"));
-        world.Run(5);
+        world.Frames(5);
         Assert.False(load.IsDone);
         Assert.Null(world.Find("game-root"));          // built but not loaded: not findable, not awake
         Assert.DoesNotContain(journal, e => e.StartsWith("G.", StringComparison.Ordinal));

@@ -15,7 +15,7 @@ public class DelayedCallTests
         var rec = world.CreateObject("o").AddComponent<Recorder>();
         long ranAt = -1;
         rec.Invoke(() => ranAt = world.Time.FrameCount, delay);
-        world.Run(40);
+        world.Frames(40);
         Assert.Equal(expectedFrame, ranAt);
     }
 
@@ -37,7 +37,7 @@ public class DelayedCallTests
         Assert.True(b.IsInvoking);
         Assert.True(world.Timers.IsPending(timer));
 
-        world.Run(5);
+        world.Frames(5);
         Assert.Equal(["b1", "timer"], log);
         Assert.False(b.IsInvoking);
         Assert.False(world.Timers.IsPending(timer));
@@ -54,7 +54,7 @@ public class DelayedCallTests
             frames.Add(world.Time.FrameCount);
             if (frames.Count == 3) rec.CancelInvoke();
         }, 0.5f, 1f);
-        world.Run(200);
+        world.Frames(200);
         Assert.Equal([15L, 45L, 75L], frames);
     }
 
@@ -69,7 +69,7 @@ public class DelayedCallTests
         Assert.False(world.Timers.Cancel(h));
         Assert.False(world.Timers.IsPending(h));
         Assert.False(world.Timers.IsPending(default));
-        world.Run(10);
+        world.Frames(10);
         Assert.False(ran);
     }
 
@@ -81,7 +81,7 @@ public class DelayedCallTests
         var ran = false;
         rec.Invoke(() => ran = true, 0.1f);
         rec.SceneObject.SetActive(false);
-        world.Run(5);
+        world.Frames(5);
         Assert.True(ran);
     }
 }

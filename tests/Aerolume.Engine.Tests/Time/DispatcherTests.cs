@@ -35,7 +35,7 @@ public class DispatcherTests
             frames.Add(world.Time.FrameCount);
             world.Dispatcher.Post(() => frames.Add(world.Time.FrameCount));
         });
-        world.Run(2);
+        world.Frames(2);
         Assert.Equal([1L, 2L], frames);
     }
 }

@@ -28,7 +28,7 @@ public class RoutineTests
         Assert.Equal(["begin"], log); // runs to the first yield at once
         world.Step();
         Assert.Equal(["begin", "next-frame"], log);
-        world.Run(14);
+        world.Frames(14);
         Assert.Equal(2, log.Count);
         world.Step(); // frame 16: 0.5 s after frame 1
         Assert.Equal(["begin", "next-frame", "half-second", "end-of-frame"], log);
@@ -53,7 +53,7 @@ public class RoutineTests
         var rec = world.CreateObject("o", parent.Transform).AddComponent<Recorder>();
         var ticks = 0;
         var routine = rec.StartRoutine(Ticker(() => ticks++));
-        world.Run(3);
+        world.Frames(3);
         Assert.Equal(4, ticks);
         switch (how)
         {
@@ -63,10 +63,10 @@ public class RoutineTests
             case Stopper.StopRoutine: rec.StopRoutine(routine); break;
             case Stopper.StopAll: rec.StopAllRoutines(); break;
         }
-        world.Run(5);
+        world.Frames(5);
         if (how is Stopper.Deactivate or Stopper.DeactivateParent) rec.SceneObject.SetActive(true);
         if (how is Stopper.DeactivateParent) parent.SetActive(true);
-        world.Run(5);
+        world.Frames(5);
         // A deferred destroy lets the object finish its frame, routines included.
         Assert.Equal(how == Stopper.Destroy ? 5 : 4, ticks);
         Assert.False(routine.IsRunning);
@@ -81,7 +81,7 @@ public class RoutineTests
         var log = new List<string>();
         var inner = rec.StartRoutine(AwaitTask(tcs.Task, log));
         rec.StartRoutine(AwaitRoutine(inner, log));
-        world.Run(5);
+        world.Frames(5);
         Assert.Empty(log);
         tcs.SetResult("reply");
         world.Step();
@@ -97,7 +97,7 @@ public class RoutineTests
         rec.SceneObject.SetActive(false);
         var ticks = 0;
         var r = rec.StartRoutine(Ticker(() => ticks++));
-        world.Run(3);
+        world.Frames(3);
         Assert.Equal(0, ticks);
         Assert.False(r.IsRunning);
         Assert.True(sink.Contains("inactive"));

@@ -39,7 +39,7 @@ public class VideoPlayerTests
         var ends = new List<(long Frame, bool Skipped)>();
         player.Finished += p => ends.Add((world.Time.FrameCount, p.WasSkipped));
         player.Play();
-        world.Run(60);
+        world.Frames(60);
         Assert.Equal([(30L, false)], ends); // a one-second film: 30 frames of 1/30 s
         Assert.False(player.IsPlaying);
     }

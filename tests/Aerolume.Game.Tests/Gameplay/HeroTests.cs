@@ -13,7 +13,7 @@ public sealed class HeroTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    public static TheoryData<int, bool> TapGuideLevels() => new() { { 0, true }, { 1, true }, { 2, false } };
+    public static TheoryData<int, bool> TapGuideLevels() => new() { { 0, true }, { 1, true }, { 2, false }, { 3, false }, { 9, false } };
 
     [Theory]
     [MemberData(nameof(TapGuideLevels))]

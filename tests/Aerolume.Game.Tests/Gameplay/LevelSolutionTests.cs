@@ -20,6 +20,30 @@ public sealed class LevelSolutionTests
         }
     }
 
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(5)]
+    public void A_solution_still_wins_when_the_player_is_a_few_frames_early_or_late(int shift)
+    {
+        // Timing levels leave a window: a win that needs one exact frame would be luck, not a solution.
+        var failures = new List<string>();
+        foreach (var (c, l) in LevelVerifier.FindLevels(ContentPaths.Root))
+        {
+            var solution = LevelSolution.Parse(File.ReadAllText(Path.Combine(ContentPaths.Root, "Level", $"level{c}_{l}.solution.json")));
+            foreach (var script in solution.Scripts.Where(s => s.Expect == ExpectedResult.Win))
+            {
+                var shifted = new SolutionScript
+                {
+                    Name = script.Name, Expect = script.Expect, Stars = script.Stars,
+                    Actions = [.. script.Actions.Select(a => new SolutionAction { Frame = a.Frame + shift, Press = a.Press, Release = a.Release, Move = a.Move, Key = a.Key })],
+                };
+                var outcome = LevelVerifier.RunScript(ContentPaths.Root, c, l, $"{c + 1}-{l + 1}", shifted);
+                if (!outcome.Passed) failures.Add(outcome.ToString());
+            }
+        }
+        Assert.Empty(failures);
+    }
+
     [Fact]
     public void A_script_that_expects_the_wrong_result_is_a_mismatch()
     {
