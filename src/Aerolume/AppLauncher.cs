@@ -19,7 +19,7 @@ namespace Aerolume;
 /// <summary>The composition root: the only place that knows which backend and which stand-ins are in use.</summary>
 public static class AppLauncher
 {
-    public const string DefaultScene = PlaceholderScene.Name;
+    public const string DefaultScene = GameScene.Name;
 
     public static int Start(AppOptions options)
     {
@@ -53,13 +53,17 @@ public static class AppLauncher
         world.SetService(audio);
 
         var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions());
-        GameScene.Register(world, services, new GameSceneOptions { StartLevel = options.StartLevel });
+        world.Scenes.Register(GameScene.Name, _ =>
+        {
+            var ctrl = GameScene.Build(world, services, new GameSceneOptions { StartLevel = options.StartLevel });
+            if (options.ShowPanel is { } panel) ctrl.SceneObject.AddComponent<PanelShowcase>().panel = panel;
+        });
         PlaceholderScene.Register(world);
         SandboxScene.Register(world);
         UiGalleryScene.Register(world);
         FilmScene.Register(world, contentRoot);
 
-        var sceneName = options.Scene ?? (options.StartLevel is not null ? GameScene.Name : DefaultScene);
+        var sceneName = options.Scene ?? DefaultScene;
         if (!world.Scenes.IsRegistered(sceneName))
         {
             Console.Error.WriteLine($"There is no scene named '{sceneName}'.");
@@ -84,10 +88,38 @@ public static class AppLauncher
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
         });
-        var input = new RaylibInput();
-        var state = InputState.Of(world);
-        host.BeforeFrame.Add(() => input.Feed(state));
-        host.AfterDraw.Add(input.OnFrameDrawn);
+        var viewport = new System.Numerics.Vector2(options.Window?.Width ?? defaults.Width, options.Window?.Height ?? defaults.Height);
+        if (options.InputScript is { } scriptPath)
+        {
+            // A scripted run: the script is the only input, so the run is the same every time.
+            InputScript script;
+            try
+            {
+                script = InputScript.Load(scriptPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+            {
+                Console.Error.WriteLine($"The input script {scriptPath} cannot be read: {e.Message}");
+                return CommandLine.UsageError;
+            }
+            var player = new InputScriptPlayer(world, script, viewport);
+            host.BeforeFrame.Add(player.Feed);
+        }
+        else
+        {
+            var input = new RaylibInput();
+            var state = InputState.Of(world);
+            host.BeforeFrame.Add(() => input.Feed(state));
+            host.AfterDraw.Add(input.OnFrameDrawn);
+        }
+        if (options.DumpUi is { } dumpPath && options.Frames is int total)
+        {
+            var drawn = 0;
+            host.AfterDraw.Add(() =>
+            {
+                if (++drawn == total) UiDump.Write(world, InputState.Of(world).ViewportSize, dumpPath);
+            });
+        }
         return host.Run();
     }
 }

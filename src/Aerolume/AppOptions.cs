@@ -19,6 +19,15 @@ public sealed record AppOptions
 
     /// <summary>The window's starting size in pixels; null: the host's default.</summary>
     public WindowSize? Window { get; init; }
+
+    /// <summary>A JSON script of timed pointer and key input fed to the game instead of the mouse and keyboard.</summary>
+    public string? InputScript { get; init; }
+
+    /// <summary>A panel of the game scene to open at once (for looking at it): see <c>PanelShowcase</c>.</summary>
+    public string? ShowPanel { get; init; }
+
+    /// <summary>A JSON file to write the screen rectangles of the shown buttons to, on the last frame.</summary>
+    public string? DumpUi { get; init; }
 }
 
 /// <summary>A window size as given on the command line ("1024x768").</summary>

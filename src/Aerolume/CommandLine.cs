@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Aerolume.Game.Scenes;
 using Aerolume.Engine.Diagnostics;
 
 namespace Aerolume;
@@ -19,13 +20,20 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file (with --frames)" };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness", DefaultValueFactory = _ => 0 };
         var logLevel = new Option<LogLevel>("--log-level") { Description = "Lowest level written to the log: Info, Warning, Error or Off", DefaultValueFactory = _ => LogLevel.Info };
-        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game (placeholder, sandbox)" };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game (placeholder, sandbox, ui-gallery, film)" };
         var colliders = new Option<bool>("--colliders") { Description = "Start with the collider outlines shown (F3 toggles them)" };
         var window = new Option<string?>("--window") { Description = "Window size in pixels, WIDTHxHEIGHT (e.g. 1024x768)" };
         var level = new Option<string?>("--level") { Description = "Start this level at once, as players number it (\"1-3\": chapter 1, level 3)" };
         level.Validators.Add(r =>
         {
             if (r.Tokens.Count == 1 && LevelNumber.Parse(r.Tokens[0].Value) is null) r.AddError($"--level wants CHAPTER-LEVEL counted from 1 (like 1-3), not '{r.Tokens[0].Value}'.");
+        });
+        var inputScript = new Option<string?>("--input-script") { Description = "Feed this JSON script of timed clicks and keys instead of the mouse and keyboard" };
+        var showPanel = new Option<string?>("--show-panel") { Description = "Open one panel of the game at once: " + string.Join(", ", PanelShowcase.Names) };
+        var dumpUi = new Option<string?>("--dump-ui") { Description = "Write the screen rectangles of the shown buttons to this JSON file on the last frame" };
+        showPanel.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && !PanelShowcase.Names.Contains(r.Tokens[0].Value)) r.AddError($"--show-panel knows {string.Join(", ", PanelShowcase.Names)}, not '{r.Tokens[0].Value}'.");
         });
 
         frames.Validators.Add(r =>
@@ -42,7 +50,7 @@ public static class CommandLine
 
         var root = new RootCommand("Aerolume: lift the hero to the goal under two balloons.")
         {
-            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level,
+            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, inputScript, showPanel, dumpUi,
         };
         root.Subcommands.Add(VerifyLevelsCommand.Create());
         root.SetAction(parse => start(new AppOptions
@@ -57,13 +65,16 @@ public static class CommandLine
             ShowColliders = parse.GetValue(colliders),
             Window = WindowSize.TryParse(parse.GetValue(window), out var size) ? size : null,
             StartLevel = LevelNumber.Parse(parse.GetValue(level)),
+            InputScript = parse.GetValue(inputScript),
+            ShowPanel = parse.GetValue(showPanel),
+            DumpUi = parse.GetValue(dumpUi),
         }));
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] | verify-levels; see --help.");
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] | verify-levels; see --help.");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });

@@ -1,41 +1,160 @@
+using System.Globalization;
+using Aerolume.Engine.Scene;
 using Aerolume.Game.Framework;
+using Aerolume.Game.UI;
 
 namespace Aerolume.Game.Ads;
 
 /// <summary>
-/// The ad manager. Minimal for now: it counts preload requests and holds the callback of the reward video being
-/// shown until the ad network reports the reward (<see cref="OnRewardVideoRewarded"/>) or its end without one.
-/// The mediation SDK, pacing and the thanks option come with the ads.
+/// The one entry point for ads, and the place that starts the build's SDK adapters at launch. The switches and the
+/// adapter references are build settings placed by the scene wiring. For every ad operation the networks are tried
+/// in the order Admob, TopOn, tapAdn and only the first one switched on is used; with none on, requests do nothing.
+/// With <see cref="useThanks"/> on, a reward request finding <see cref="thankShowAdCount"/> granted video rewards since
+/// the last thanks letter shows the letter instead of a video (by default every third request).
 /// </summary>
 public sealed class SDKManagerV2 : Singleton<SDKManagerV2>
 {
-    private RewardVideoCallBack? pendingReward;
+    public bool useThanks;
+    public int thankShowAdCount = 2;
+    private int curShowAdCount;
 
-    public int interAdLoadRequests;
-    public int rewardVideoLoadRequests;
+    public IAdNetworkAdapter? topOnSDK;
+    public IChannelServiceAdapter? hykbSDK;
+    public IChannelServiceAdapter? tapSDK;
+    public IAdNetworkAdapter? admobSDK;
+    public IAdNetworkAdapter? tapAdnSDK;
+    public IPlayTimeLimitAdapter? tapFcmSDK;
+    public IChannelServiceAdapter? game4399SDK;
 
-    public bool HasPendingReward => pendingReward is not null;
+    public bool Admob;
+    public bool AdmobTest;
+    public bool HYKB;
+    public bool TapTap;
+    public bool TopOn;
+    public bool tapAdn;
+    public bool tapFcm;
+    public bool Game4399;
 
-    protected override void Awake() => Instance = this;
+    private SDKDataV2? sdkData;
 
-    public void LoadInterAd() => interAdLoadRequests++;
+    /// <summary>Granted video rewards since the last thanks letter.</summary>
+    public int CurShowAdCount => curShowAdCount;
 
-    public void LoadRewardVideo() => rewardVideoLoadRequests++;
+    /// <summary>The build's SDK ids, loaded from "SDKDataV2" on first use.</summary>
+    public SDKDataV2 SdkData => sdkData ??= LoadSdkData();
 
+    protected override void Awake()
+    {
+        World.KeepAcrossLoads(SceneObject);
+        Instance = this;
+    }
+
+    public void InitSDKManager() => InitSdk();
+
+    /// <summary>Starts the adapters whose switches are on, in a fixed order; each object is activated before its start call so it wakes first.</summary>
+    public void InitSdk()
+    {
+        Log.Info("初始化 sdk manager v2");
+        if (TopOn && Activate(topOnSDK, nameof(topOnSDK))) topOnSDK!.InitAdapter(false);
+        if (HYKB && Activate(hykbSDK, nameof(hykbSDK))) hykbSDK!.InitService();
+        if (Game4399)
+        {
+            Log.Info("call init 4399  0");
+            if (Activate(game4399SDK, nameof(game4399SDK))) game4399SDK!.InitService();
+        }
+        if (TapTap && Activate(tapSDK, nameof(tapSDK))) tapSDK!.InitService();
+        if (Admob && Activate(admobSDK, nameof(admobSDK))) admobSDK!.InitAdapter(AdmobTest);
+        if (tapAdn && Activate(tapAdnSDK, nameof(tapAdnSDK))) tapAdnSDK!.InitAdapter(false);
+        if (tapFcm)
+        {
+            // The client id is an SDK setting, so it is named, never printed.
+            Log.Info("初始化 防沉迷啊" + (string.IsNullOrEmpty(SdkData.tapClientId) ? " (no client id)" : " (client id set)"));
+            if (Activate(tapFcmSDK, nameof(tapFcmSDK)))
+            {
+                tapFcmSDK!.InitFCM(SdkData.tapClientId, false);
+                Log.Info("utid" + Main.utid);
+                tapFcmSDK.CallFcm(Main.utid, false);
+            }
+        }
+    }
+
+    public void LoadRewardVideo()
+    {
+        if (Admob)
+        {
+            if (admobSDK is not null && !admobSDK.IsRewardVideoReady()) admobSDK.LoadRewardVideo();
+        }
+        else if (TopOn) topOnSDK?.LoadRewardVideo();
+        else if (tapAdn) tapAdnSDK?.LoadRewardVideo();
+    }
+
+    /// <summary>
+    /// Shows a reward video, or the thanks letter when it is due, so that <paramref name="callback"/> runs once the
+    /// reward is earned. With <paramref name="notUseThanks"/> a video is always asked for.
+    /// </summary>
     public void ShowRewardVideo(RewardVideoCallBack callback, bool notUseThanks)
     {
-        _ = notUseThanks;
-        pendingReward = callback;
+        var wrapper = new RewardVideoWrapper(callback, this);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "curShowAdCount : {0}  thankShowAdCount : {1}", curShowAdCount, thankShowAdCount));
+        if (!notUseThanks && useThanks && curShowAdCount >= thankShowAdCount)
+        {
+            curShowAdCount = 0;
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "reset curShowAdCount : {0}  thankShowAdCount : {1}", curShowAdCount, thankShowAdCount));
+            var thanks = Singleton<UIManager>.Instance.thanksUI;
+            if (thanks is null) Log.Error("SDKManagerV2: no thanks panel is set; the reward was not offered.");
+            else thanks.Show(callback);
+            return;
+        }
+        if (Admob) admobSDK?.ShowRewardVideo(wrapper.OnRewarded);
+        else if (TopOn) topOnSDK?.ShowRewardVideo(wrapper.OnRewarded);
+        else if (tapAdn) tapAdnSDK?.ShowRewardVideo(wrapper.OnRewarded);
     }
 
-    /// <summary>The ad network says the video was watched to its end: the reward runs once.</summary>
-    public void OnRewardVideoRewarded()
+    public void LoadInterAd()
     {
-        var reward = pendingReward;
-        pendingReward = null;
-        reward?.Invoke();
+        Log.Info("load inter ad");
+        if (Admob) admobSDK?.LoadInterAd();
+        else if (TopOn) topOnSDK?.LoadInterAd();
+        else if (tapAdn) tapAdnSDK?.LoadInterAd();
     }
 
-    /// <summary>The video closed without a reward: the callback is dropped.</summary>
-    public void OnRewardVideoClosedWithoutReward() => pendingReward = null;
+    /// <summary>Shows an interstitial on Admob or TopOn; the TapTap network has none here.</summary>
+    public void ShowInterAd()
+    {
+        if (Admob) admobSDK?.ShowInterAd();
+        else if (TopOn) topOnSDK?.ShowInterAd();
+    }
+
+    /// <summary>Makes an object a child of the manager's, so it survives scene loads with it.</summary>
+    public void SetParent(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        obj.Transform.SetParent(Transform);
+    }
+
+    public void AddRewardVideoCount() => curShowAdCount++;
+
+    private bool Activate(object? adapter, string name)
+    {
+        if (adapter is null)
+        {
+            Log.Error($"SDKManagerV2: {name} is switched on but no adapter is placed; it was not started.");
+            return false;
+        }
+        var obj = adapter switch
+        {
+            IAdNetworkAdapter a => a.SceneObject,
+            IChannelServiceAdapter c => c.SceneObject,
+            IPlayTimeLimitAdapter p => p.SceneObject,
+            _ => null,
+        };
+        obj?.SetActive(true);
+        return true;
+    }
+
+    private SDKDataV2 LoadSdkData()
+    {
+        var text = World.GetService<IGameResources>()?.LoadText("Settings/" + UConst.RES_SDK_DATA);
+        return SDKDataV2.Parse(text, UConst.RES_SDK_DATA, Log);
+    }
 }

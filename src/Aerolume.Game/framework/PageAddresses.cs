@@ -18,6 +18,7 @@ public sealed class PageAddresses
     public string tapTapDeveloperUrl { get; set; } = "";
     public string bilibiliUrl { get; set; } = "";
     public string xiaohongshuUrl { get; set; } = "";
+    public string privacyUrl { get; set; } = "";
 
     private static readonly JsonSerializerOptions Options = new()
     {

@@ -24,6 +24,8 @@ public static class UConst
 
     public const string KEY_SOUND_SWITCH = "SoundVantel";
     public const string KEY_MUSIC_SWITCH = "MusicKey";
+    /// <summary>The stored name of the chosen language ("Chinese", "English", "ChineseTraditional", ...).</summary>
+    public const string Key_SystemLanguage = "systemLanguage";
     public const string KEY_LAST_ENTER_YEAR = "lastEnterYear";
     public const string KEY_LAST_ENTER_MONTH = "lastEnterMonth";
     public const string KEY_LAST_ENTER_DAY = "lastEnterDay";
@@ -77,5 +79,17 @@ public static class UConst
     public const string RES_HERO = "Level/newHero";
 
     /// <summary>Shader of greyed-out controls.</summary>
+    /// <summary>The ad SDK ids record (content/Settings/SDKDataV2.json).</summary>
+    public const string RES_SDK_DATA = "SDKDataV2";
+
+    /// <summary>Chapter picture: {0} = chapter id.</summary>
+    public const string RES_CHAPTER_ICON = "ChapterIcon/ch_{0}";
+
+    /// <summary>Level picture: {0} = chapter id, {1} = level id.</summary>
+    public const string RES_LEVEL_ICON = "LevelIcon/{0}_{1}";
+
+    /// <summary>Folder of the maker's other titles' icons.</summary>
+    public const string RES_GAME_ICON = "UI/Art/ICON/";
+
     public const string SHADER_UI_GREY = "UI/Default Grey";
 }

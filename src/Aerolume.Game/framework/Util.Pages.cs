@@ -17,6 +17,9 @@ public static partial class Util
         OpenPage("the store", host + "details?id=" + Uri.EscapeDataString(bundleId ?? ""));
     }
 
+    /// <summary>Opens the privacy policy page.</summary>
+    public static void OpenPrivacyPage() => OpenPage("the privacy policy", Pages().privacyUrl);
+
     /// <summary>Opens the link that joins the players' group.</summary>
     public static void JionQQ() => OpenPage("the players' group", Pages().qqGroupUrl);
 

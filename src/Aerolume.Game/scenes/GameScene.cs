@@ -1,10 +1,12 @@
 using System.Numerics;
+using Aerolume.Engine.Assets;
 using Aerolume.Engine.Audio;
 using Aerolume.Engine.Input;
 using Aerolume.Engine.Physics;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Storage;
+using Aerolume.Game.Ads;
 using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
 using Aerolume.Game.Gameplay;
@@ -14,8 +16,9 @@ using Aerolume.Platform.Host;
 namespace Aerolume.Game.Scenes;
 
 /// <summary>
-/// The game scene, put together in one place: the services the app gives, the skin catalogue, the controller with its
-/// panels, the game and background cameras, and the background scenery. Levels are made later by the controller.
+/// The game scene, put together in one place: the services the app gives, the build settings and the ad manager, the
+/// skin catalogue, the controller with every panel (laid out by <see cref="GamePanels"/>), the game and background
+/// cameras, and the background scenery. Levels are made later by the controller.
 /// </summary>
 public static class GameScene
 {
@@ -48,10 +51,49 @@ public static class GameScene
         world.SetService(services.Permissions);
         PointerRouter.Of(world).AddTester(new PhysicsPointerHitTester(world));
 
+        var content = world.GetService<ResourceStore>()?.ContentRoot ?? (services.Resources as GameResources)?.Store.ContentRoot;
+        var sprites = content is null ? null : new GameSprites(content, world.Log);
+        if (sprites is not null) world.SetService(sprites);
+        var build = content is null ? new BuildSettings() : BuildSettings.Load(Path.Combine(content, "Settings", "build.json"), world.Log);
+        if (world.GetService<PageAddresses>() is null && content is not null)
+            world.SetService(PageAddresses.Load(Path.Combine(content, "Settings", "pages.json"), world.Log));
+        Main.showVersion = build.version;
+        Main.packageName = build.packageName;
+        BuildAds(world, build);
+
         BuildCameras(world);
         BuildBackground(world, services.Resources);
         var ctrl = BuildController(world, services.Resources, options);
+        var panels = GamePanels.Build(world, ctrl, sprites);
+        panels.Manager.SetPromotionSettings(build.promotionStoreUrl, build.promotionPicture, world.GetService<PageAddresses>()?.qqGroupUrl ?? "");
+        ctrl.SceneObject.AddComponent<GameKeys>();
         return ctrl;
+    }
+
+    /// <summary>The ad manager belongs to the first scene and survives loads; the game scene makes it when it comes first.</summary>
+    private static void BuildAds(World world, BuildSettings build)
+    {
+        if (world.FindComponent<SDKManagerV2>() is not null) return;
+        var ads = world.CreateObject("SDKManagerV2").AddComponent<SDKManagerV2>();
+        ApplyAdSettings(ads, build);
+        ads.InitSDKManager();
+    }
+
+    /// <summary>The build's switches; no adapter is placed yet, so the shipped build keeps every network switch off.</summary>
+    public static void ApplyAdSettings(SDKManagerV2 ads, BuildSettings build)
+    {
+        ArgumentNullException.ThrowIfNull(ads);
+        ArgumentNullException.ThrowIfNull(build);
+        ads.useThanks = build.useThanks;
+        ads.thankShowAdCount = build.thankShowAdCount;
+        ads.Admob = build.Admob;
+        ads.AdmobTest = build.AdmobTest;
+        ads.HYKB = build.HYKB;
+        ads.TapTap = build.TapTap;
+        ads.TopOn = build.TopOn;
+        ads.tapAdn = build.tapAdn;
+        ads.tapFcm = build.tapFcm;
+        ads.Game4399 = build.Game4399;
     }
 
     private static GameCtrl BuildController(World world, IGameResources resources, GameSceneOptions options)
@@ -60,28 +102,6 @@ public static class GameScene
         var ctrl = obj.AddComponent<GameCtrl>();
         ctrl.testMode = options.TestMode;
         ctrl.skinDataList = LoadSkins(world, resources);
-
-        var sky = world.CreateObject("UISky");
-        sky.Layer = BackgroundLayer;
-        var skySprite = sky.AddComponent<SpriteRenderer>();
-        skySprite.Size = new Vector2(40, 30);
-        skySprite.Color = Color4.ParseHex("#cdeafe");
-        skySprite.SortingOrder = 50;
-        sky.SetActive(false);
-        ctrl.uiSkyObject = sky;
-
-        var canvas = world.CreateObject("Canvas");
-        ctrl.mainUI = Panel<MainUI>(world, canvas);
-        ctrl.chapterUI = Panel<ChapterUI>(world, canvas);
-        ctrl.levelUI = Panel<LevelUI>(world, canvas);
-        ctrl.playUI = Panel<PlayUI>(world, canvas);
-        ctrl.resultUI = Panel<ResultUI>(world, canvas);
-        ctrl.settingUI = Panel<SettingUI>(world, canvas);
-        ctrl.skinUI = Panel<SkinUI>(world, canvas);
-        ctrl.tripleRewardCoinUI = Panel<TripleRewardCoinUI>(world, canvas);
-        ctrl.pauseUI = Panel<PauseUI>(world, canvas);
-        ctrl.getSkinUI = Panel<GetSkinUI>(world, canvas);
-        ctrl.addCoinUI = Panel<AddCoinUI>(world, canvas);
 
         if (options.StartLevel is { } start)
         {
@@ -98,13 +118,6 @@ public static class GameScene
         var skins = json is null ? [SkinCatalogue.CreateDefaultSkin()] : SkinCatalogue.Parse(json, SkinCataloguePath, world.Log);
         foreach (var skin in skins) skin.LoadSprites(resources);
         return skins;
-    }
-
-    private static T Panel<T>(World world, SceneObject canvas) where T : BasePanelUI, new()
-    {
-        var obj = world.CreateObject(typeof(T).Name, canvas.Transform);
-        obj.SetActive(false);
-        return obj.AddComponent<T>();
     }
 
     private static void BuildCameras(World world)

@@ -1,13 +1,33 @@
+using System.Globalization;
+using Aerolume.Engine.UI;
+using Aerolume.Game.Core;
+using Aerolume.Game.Framework;
+
 namespace Aerolume.Game.UI;
 
-/// <summary>Shows coins about to be credited. Minimal for now: remembers the amount; crediting on close comes with the panels.</summary>
+/// <summary>Hands out coins granted elsewhere (a coin video's 1000): they reach the wallet when the player takes them.</summary>
 public class AddCoinUI : BasePanelUI
 {
+    public UIText? coinCountText;
+    public UIButton? backBtn;
     public int coinCount;
 
     public virtual void Show(int _coinCount)
     {
         coinCount = _coinCount;
+        if (coinCountText is not null) coinCountText.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", coinCount);
         Show();
+    }
+
+    public override void BtnEvent()
+    {
+        base.BtnEvent();
+        backBtn?.OnClick.AddListener(() =>
+        {
+            UISound.Play(UConst.AUDIO_COIN);
+            var ctrl = Singleton<GameCtrl>.Instance;
+            ctrl.UpdateCoin(coinCount);
+            Hide();
+        });
     }
 }

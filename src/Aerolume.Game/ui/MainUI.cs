@@ -1,4 +1,164 @@
+using System.Globalization;
+using Aerolume.Engine.Scene;
+using Aerolume.Engine.Time;
+using Aerolume.Engine.UI;
+using Aerolume.Game.Ads;
+using Aerolume.Game.Core;
+using Aerolume.Game.Framework;
+
 namespace Aerolume.Game.UI;
 
-/// <summary>Minimal for now: shown and hidden by the game controller; its content comes with the panels.</summary>
-public class MainUI : BasePanelUI;
+/// <summary>
+/// The main menu: coins, the hero in the worn skin, the version, and the free-coin pot, which fills one coin every
+/// 30 s up to 600 over a 5-hour cycle. Its display ticks once a second while the pot fills, shown or not, and stops
+/// when the pot is full. Collecting up to 100 coins pays them at once; more opens the triple-reward offer.
+/// </summary>
+public class MainUI : BasePanelUI
+{
+    /// <summary>Accrued coins above this light the button's highlight and go through the triple offer.</summary>
+    public const int DirectPayLimit = 100;
+
+    public UIButton? ysBtn;
+    public UIButton? playButton;
+    public UIText? showVersionText;
+    public UIButton? skinButton;
+    public UIButton? settingButton;
+    public UIButton? rateButton;
+    public UIHero? uiHero;
+
+    /// <summary>The menu's stop trigger, active only while the menu is shown.</summary>
+    public SceneObject? uiStopTrigger;
+    public UIText? coinCountText;
+    public UIButton? timeCoinButton;
+    public UIText? timeCoinText;
+    public UIText? timeCoinCountText;
+    public UIText? timeCoinGetText;
+    private int timeCoinCount;
+    public SceneObject? timeCoinTipEffect;
+
+    // One tick chain at a time: showing the menu while a tick is pending replaces it rather than starting a second chain.
+    private TimerHandle tick;
+
+    public int TimeCoinCount => timeCoinCount;
+
+    private static GameCtrl Ctrl => Singleton<GameCtrl>.Instance;
+
+    public override void BtnEvent()
+    {
+        base.BtnEvent();
+        playButton?.OnClick.AddListener(PlayButtonClick);
+        skinButton?.OnClick.AddListener(SkinButtonClick);
+        settingButton?.OnClick.AddListener(SettingButtonClick);
+        timeCoinButton?.OnClick.AddListener(TimeCoinButtonClick);
+        rateButton?.OnClick.AddListener(RateButtonClick);
+        ysBtn?.OnClick.AddListener(() =>
+        {
+            UISound.Click();
+            Main.OpenPrivacy();
+        });
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        uiHero?.UpdateUIHero(Ctrl.GetCurSkinData());
+        UpdateCoinCount();
+        UpdateTimeCoin();
+        uiStopTrigger?.SetActive(true);
+        if (showVersionText is not null) showVersionText.Text = Main.showVersion;
+        Invoke(LoadRewardVideo, 2.5f);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        uiStopTrigger?.SetActive(false);
+    }
+
+    public void PlayButtonClick()
+    {
+        UISound.Click();
+        Ctrl.chapterUI?.Show();
+        Hide();
+    }
+
+    public void SkinButtonClick()
+    {
+        UISound.Click();
+        Ctrl.skinUI?.Show(() => Show());
+        Hide();
+    }
+
+    public void SettingButtonClick()
+    {
+        UISound.Click();
+        Ctrl.settingUI?.Show();
+    }
+
+    public void RateButtonClick()
+    {
+        UISound.Click();
+        Main.OpenCurGameOnMarket(false);
+    }
+
+    private long Now => Util.DateTime2SecondTime(World.Clock.Now);
+
+    public void TimeCoinButtonClick()
+    {
+        UISound.Play(UConst.AUDIO_COIN);
+        if (timeCoinCount >= 1 && timeCoinCount <= DirectPayLimit)
+        {
+            Ctrl.UpdateCoin(timeCoinCount);
+            Ctrl.UpdateFullCoinTime(Now + UConst.VALUE_FULLCOIN_CYCLE_TIME);
+            UpdateTimeCoin();
+            UpdateCoinCount();
+        }
+        else if (timeCoinCount > DirectPayLimit)
+        {
+            Ctrl.tripleRewardCoinUI?.Show(timeCoinCount, () =>
+            {
+                UISound.Play(UConst.AUDIO_COIN);
+                Ctrl.UpdateFullCoinTime(Now + UConst.VALUE_FULLCOIN_CYCLE_TIME);
+                UpdateTimeCoin();
+                UpdateCoinCount();
+            });
+        }
+    }
+
+    /// <summary>One tick of the free-coin display; schedules the next one while the pot fills.</summary>
+    public void UpdateTimeCoin()
+    {
+        World.Timers.Cancel(tick);
+        var now = Now;
+        var full = Ctrl.fullCoinTime;
+        if (now < full)
+        {
+            var left = (int)(full - now);
+            if (timeCoinText is not null) timeCoinText.Text = Util.GetStringByTime(left);
+            timeCoinCount = (UConst.VALUE_FULLCOIN_CYCLE_TIME - left) / 30;
+            if (timeCoinCountText is not null) timeCoinCountText.Text = timeCoinCount.ToString(CultureInfo.InvariantCulture);
+            tick = World.Timers.After(1f, TickIfAlive);
+        }
+        else
+        {
+            if (timeCoinText is not null) timeCoinText.Text = "已达上限";
+            timeCoinCount = UConst.VALUE_FULLCOIN_COUNT;
+            if (timeCoinCountText is not null) timeCoinCountText.Text = timeCoinCount.ToString(CultureInfo.InvariantCulture);
+        }
+        timeCoinTipEffect?.SetActive(timeCoinCount > DirectPayLimit);
+    }
+
+    private void TickIfAlive()
+    {
+        if (this.Exists()) UpdateTimeCoin();
+    }
+
+    public void UpdateCoinCount()
+    {
+        if (coinCountText is not null) coinCountText.Text = Ctrl.coin.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void LoadRewardVideo() => Singleton<SDKManagerV2>.Instance.LoadRewardVideo();
+
+    protected override void OnDestroy() => World.Timers.Cancel(tick);
+}

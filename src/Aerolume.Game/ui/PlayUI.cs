@@ -1,24 +1,104 @@
+using System.Globalization;
+using Aerolume.Engine.Scene;
+using Aerolume.Engine.UI;
+using Aerolume.Game.Ads;
+using Aerolume.Game.Core;
+using Aerolume.Game.Framework;
+
 namespace Aerolume.Game.UI;
 
 /// <summary>
-/// The in-level HUD. Minimal for now: holds the star count, reset to 3 when shown, and lowered by popped balloons;
-/// the star marks and the star clock come with the panels.
+/// The HUD of a running level: its number, the star clock and the stars held. A level starts with 3 stars and a
+/// 60-second clock; the clock's end and every popped balloon cost one star each, with no floor. The clock is the
+/// panel's own chain of one-second delayed calls, so pausing (cancelling them) stops it and a resume ticks at once.
 /// </summary>
 public class PlayUI : BasePanelUI
 {
+    public UIButton? pauseButton;
+    public UIButton? skipButton;
+    public UIText? levelText;
+    private int oneStarTime;
+    public UIText? oneStarText;
+    public SceneObject[] stars = [];
+
     /// <summary>Stars of the level being played: 3 at its start, lowered without a floor.</summary>
     public int starCount = 3;
 
-    public override void Show()
+    public int OneStarTime => oneStarTime;
+
+    private static GameCtrl Ctrl => Singleton<GameCtrl>.Instance;
+
+    public override void BtnEvent()
     {
-        starCount = 3;
-        base.Show();
+        base.BtnEvent();
+        pauseButton?.OnClick.AddListener(PauseButtonClick);
+        skipButton?.OnClick.AddListener(SkipButtonClick);
     }
 
-    /// <summary>One star less, only while the HUD is shown (a pop on the main menu's hero costs nothing).</summary>
+    public override void Show()
+    {
+        base.Show();
+        var ctrl = Ctrl;
+        if (levelText is not null) levelText.Text = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", ctrl.chapterId + 1, ctrl.levelId + 1);
+        // A restart must not leave the old clock's tick pending beside the new one.
+        CancelInvoke();
+        oneStarTime = UConst.VALUE_ONE_STAR_TIME;
+        starCount = 3;
+        UpdateOneStarTime();
+        UpdateStar(3);
+    }
+
+    public override void Hide()
+    {
+        CancelInvoke();
+        base.Hide();
+    }
+
+    /// <summary>One tick of the star clock: shows the seconds left, and in the tick that shows 0 takes a star.</summary>
+    public void UpdateOneStarTime()
+    {
+        if (oneStarText is not null) oneStarText.Text = oneStarTime.ToString(CultureInfo.InvariantCulture);
+        oneStarTime--;
+        if (oneStarTime >= 0)
+        {
+            Invoke(UpdateOneStarTime, 1f);
+            return;
+        }
+        CancelInvoke();
+        ReduceStar();
+        oneStarTime = 0;
+    }
+
+    public void UpdateStar(int star)
+    {
+        for (var i = 0; i < stars.Length; i++) stars[i].SetActive(i < star);
+    }
+
+    /// <summary>One star less, only while the HUD is shown (balloons popping under the result panel cost nothing).</summary>
     public virtual void ReduceStar()
     {
         if (!IsShow()) return;
         starCount--;
+        UpdateStar(starCount);
+    }
+
+    public void PauseButtonClick()
+    {
+        UISound.Click();
+        Ctrl.pauseUI?.Show();
+        CancelInvoke();
+    }
+
+    public void SkipButtonClick()
+    {
+        UISound.Click();
+        Singleton<SDKManagerV2>.Instance.ShowRewardVideo(() =>
+            Singleton<UIManager>.Instance.ShowOneBtnBox("已经跳过本关,并且只获得1颗星", "好的", () =>
+            {
+                // The level may have ended on its own while the video and the box were up; one result is enough.
+                if (!IsShow()) return;
+                starCount = 1;
+                Ctrl.GameResult(true, true);
+            }), false);
     }
 }

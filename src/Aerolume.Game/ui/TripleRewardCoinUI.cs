@@ -1,15 +1,41 @@
+using System.Globalization;
+using Aerolume.Engine.UI;
+using Aerolume.Game.Ads;
+using Aerolume.Game.Core;
+using Aerolume.Game.Framework;
+
 namespace Aerolume.Game.UI;
 
-/// <summary>Offers a coin reward with a video to triple it. Minimal for now: remembers the amount and the callback.</summary>
+/// <summary>
+/// Offers the accrued free coins, or three times as many for a reward video. Whichever way it is left, its hide
+/// event (given by the caller) runs.
+/// </summary>
 public class TripleRewardCoinUI : BasePanelUI
 {
+    public UIText? coinCountText;
+    public UIButton? tripleRewardBtn;
+    public UIButton? backBtn;
     public int coinCount;
-    public BtnEventCallBack? callBack;
 
     public virtual void Show(int _coinCount, BtnEventCallBack? callBack)
     {
         coinCount = _coinCount;
-        this.callBack = callBack;
-        Show();
+        if (coinCountText is not null) coinCountText.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", coinCount);
+        Show(callBack);
+    }
+
+    public override void BtnEvent()
+    {
+        base.BtnEvent();
+        tripleRewardBtn?.OnClick.AddListener(() => Singleton<SDKManagerV2>.Instance.ShowRewardVideo(() =>
+        {
+            Singleton<GameCtrl>.Instance.UpdateCoin(coinCount * 3);
+            Hide();
+        }, false));
+        backBtn?.OnClick.AddListener(() =>
+        {
+            Singleton<GameCtrl>.Instance.UpdateCoin(coinCount);
+            Hide();
+        });
     }
 }

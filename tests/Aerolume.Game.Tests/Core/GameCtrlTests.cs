@@ -30,7 +30,7 @@ public sealed class GameCtrlTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private SDKManagerV2 Ads => Singleton<SDKManagerV2>.Instance;
+    private ScriptedAdNetwork Ads => _game.AdNetwork;
 
     [Fact]
     public void Start_up_loads_the_data_then_opens_the_menu_and_the_sky_then_plays_the_music()
@@ -80,13 +80,13 @@ public sealed class GameCtrlTests : IDisposable
         Assert.Equal(1, first.initCalls);
         Assert.Equal(1, first.Transform.ChildCount);
         Assert.False(ctrl.uiSkyObject!.ActiveSelf);
-        Assert.Equal((1, 1), (Ads.interAdLoadRequests, Ads.rewardVideoLoadRequests));
+        Assert.Equal((1, 1), (Ads.interLoads, Ads.rewardLoads));
         Assert.False(ctrl.playUI!.IsShow()); // the caller shows the HUD
 
         ctrl.StartLevel(4, 0);
         Assert.True(first.SceneObject.IsDestroyed); // within the call, not at the end of the frame
         Assert.Equal("level4_0(Clone)", ctrl.curLevel!.SceneObject.Name);
-        Assert.Equal((2, 2), (Ads.interAdLoadRequests, Ads.rewardVideoLoadRequests));
+        Assert.Equal((2, 2), (Ads.interLoads, Ads.rewardLoads));
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class GameCtrlTests : IDisposable
         Assert.Equal(1, fresh.initCalls);
         Assert.Equal((0, 2), (ctrl.chapterId, ctrl.levelId));
         Assert.True(ctrl.uiSkyObject!.ActiveSelf); // left as it was
-        Assert.Equal((1, 1), (Ads.interAdLoadRequests, Ads.rewardVideoLoadRequests)); // no preload on replay
+        Assert.Equal((1, 1), (Ads.interLoads, Ads.rewardLoads)); // no preload on replay
         Assert.Single(_game.World.FindComponents<RecordingLevel>(includeInactive: true));
     }
 
@@ -195,7 +195,7 @@ public sealed class GameCtrlTests : IDisposable
         var ctrl = _game.StartGame();
         ctrl.Ads2Coin();
         Assert.False(ctrl.addCoinUI!.IsShow());
-        Ads.OnRewardVideoRewarded();
+        Ads.Reward();
 
         Assert.True(ctrl.addCoinUI.IsShow());
         Assert.Equal(1000, ctrl.addCoinUI.coinCount);
@@ -209,8 +209,8 @@ public sealed class GameCtrlTests : IDisposable
     {
         var ctrl = _game.StartGame();
         ctrl.Ads2Coin();
-        Ads.OnRewardVideoClosedWithoutReward();
-        Ads.OnRewardVideoRewarded(); // a late notification finds nothing to reward
+        Ads.CloseEarly();
+        Ads.Reward(); // a late notification finds nothing to reward
         Assert.False(ctrl.addCoinUI!.IsShow());
         Assert.Equal(0, ctrl.videoCount);
         Assert.False(_game.Store.HasKey(UConst.KEY_VIDEO_COUNT));

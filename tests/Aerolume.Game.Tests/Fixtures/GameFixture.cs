@@ -3,6 +3,10 @@ using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Storage;
 using Aerolume.Engine.Time;
+using Aerolume.Game.Ads;
+using Aerolume.Game.Scenes;
+using Aerolume.Engine.Input;
+using System.Numerics;
 using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
 using Aerolume.Game.UI;
@@ -56,7 +60,15 @@ public sealed class GameFixture : IDisposable
 
     public FixtureResources Resources { get; private set; } = null!;
 
+    /// <summary>Every clip started in this start of the app, once a game with panels runs (the recording allocates, so only there).</summary>
+    public RecordingAudio Sounds { get; private set; } = null!;
+
     public RecordingUrlOpener Urls { get; private set; } = null!;
+
+    /// <summary>The ad manager of this start, with the mediation switch on and <see cref="AdNetwork"/> as its network.</summary>
+    public SDKManagerV2 Ads { get; private set; } = null!;
+
+    public ScriptedAdNetwork AdNetwork { get; private set; } = null!;
 
     /// <summary>A new start of the app over the same store and clock.</summary>
     public World Restart()
@@ -69,6 +81,7 @@ public sealed class GameFixture : IDisposable
         Resources = new FixtureResources(World, World.Log);
         Urls = new RecordingUrlOpener();
         World.SetService(Store);
+        Sounds = new RecordingAudio(Audio, World.Time);
         World.SetService<IAudioBackend>(Audio);
         World.SetService<IGameResources>(Resources);
         World.SetService<IUrlOpener>(Urls);
@@ -91,6 +104,7 @@ public sealed class GameFixture : IDisposable
     /// </summary>
     public GameCtrl BuildGameScene(bool testMode = false, List<SkinData>? skins = null)
     {
+        BuildAds();
         var ctrl = World.CreateObject("GameCtrl").AddComponent<GameCtrl>();
         ctrl.testMode = testMode;
         ctrl.skinDataList = skins ?? ShippedSkins();
@@ -110,6 +124,36 @@ public sealed class GameFixture : IDisposable
         ctrl.getSkinUI = Panel<GetSkinUI>(canvas);
         ctrl.addCoinUI = Panel<AddCoinUI>(canvas);
         return ctrl;
+    }
+
+    /// <summary>
+    /// The game scene as the app wires it (every panel laid out by <see cref="GamePanels"/>, the UI manager, pictures
+    /// from the shipped content), over this fixture's store, clock, audio and scripted ads; its first frame has run.
+    /// </summary>
+    public GameCtrl StartGameWithPanels(Vector2? window = null)
+    {
+        World.SetService<IAudioBackend>(Sounds);
+        BuildAds();
+        InputState.Of(World).ViewportSize = window ?? new Vector2(1280, 720);
+        World.SetService(new GameSprites(ContentPaths.Root, World.Log));
+        var ctrl = World.CreateObject("GameCtrl").AddComponent<GameCtrl>();
+        ctrl.skinDataList = ShippedSkins();
+        GamePanels.Build(World, ctrl, World.GetService<GameSprites>());
+        Step();
+        return ctrl;
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed (whole frames, rounded to the nearest).</summary>
+    public void Wait(double seconds) => Step((int)Math.Round(seconds * 30));
+
+    /// <summary>The ad manager with the mediation switch on and the scripted network as its adapter.</summary>
+    public SDKManagerV2 BuildAds()
+    {
+        Ads = World.CreateObject("SDKManagerV2").AddComponent<SDKManagerV2>();
+        AdNetwork = World.CreateObject("ScriptedAdNetwork").AddComponent<ScriptedAdNetwork>();
+        Ads.TopOn = true;
+        Ads.topOnSDK = AdNetwork;
+        return Ads;
     }
 
     /// <summary>Builds the game scene and runs its first frame (the controller's start-up).</summary>

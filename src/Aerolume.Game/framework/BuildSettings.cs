@@ -1,0 +1,48 @@
+using System.Text.Json;
+using Aerolume.Engine.Diagnostics;
+
+namespace Aerolume.Game.Framework;
+
+/// <summary>
+/// Per-build switches and values (content/Settings/build.json): the shown version, the package identifier, the ad
+/// manager's switches and thanks pacing, and the first cross-promotion page. A missing or broken file gives these
+/// defaults (every SDK off) and a log line.
+/// </summary>
+public sealed class BuildSettings
+{
+    public string version { get; set; } = "";
+    public string packageName { get; set; } = "";
+    public bool useThanks { get; set; }
+    public int thankShowAdCount { get; set; } = 2;
+    public bool Admob { get; set; }
+    public bool AdmobTest { get; set; }
+    public bool HYKB { get; set; }
+    public bool TapTap { get; set; }
+    public bool TopOn { get; set; }
+    public bool tapAdn { get; set; }
+    public bool tapFcm { get; set; }
+    public bool Game4399 { get; set; }
+    public string promotionStoreUrl { get; set; } = "";
+    public string promotionPicture { get; set; } = "";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
+
+    public static BuildSettings Load(string path, Logger log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        try
+        {
+            return JsonSerializer.Deserialize<BuildSettings>(File.ReadAllText(path), Options) ?? new BuildSettings();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            log.Error($"Build settings {path} cannot be read ({e.Message}); every SDK is off.");
+            return new BuildSettings();
+        }
+    }
+}

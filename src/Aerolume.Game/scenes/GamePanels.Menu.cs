@@ -1,0 +1,118 @@
+using System.Numerics;
+using Aerolume.Engine.Rendering;
+using Aerolume.Engine.Scene;
+using Aerolume.Engine.UI;
+using Aerolume.Game.UI;
+
+namespace Aerolume.Game.Scenes;
+
+public static partial class GamePanels
+{
+    private static MainUI BuildMain(PanelKit kit, Transform canvas)
+    {
+        var (panel, root) = kit.Panel<MainUI>("MainUI", canvas);
+        var r = root.Transform;
+
+        // Coins, top left.
+        var purse = kit.Place("Purse", r, PanelKit.TopLeft, new Vector2(330, 96), new Vector2(40, -36));
+        kit.Fill(purse, new Color4(1, 1, 1, 0.9f), 48, shadow: true);
+        kit.Coin(purse.Transform, new Vector2(0, 0.5f), 76, new Vector2(12, 0)).Pivot = new Vector2(0, 0.5f);
+        panel.coinCountText = kit.Label("CoinCount", purse.Transform, new Vector2(0, 0.5f), new Vector2(220, 80), new Vector2(100, 0), "0", 48,
+            PanelKit.Ink, TextAlignment.MiddleLeft);
+        panel.coinCountText.SceneObject.GetComponent<UIRect>()!.Pivot = new Vector2(0, 0.5f);
+
+        // Corner buttons, top right.
+        panel.settingButton = kit.Button("SettingButton", r, PanelKit.TopRight, new Vector2(190, 96), new Vector2(-40, -36), "设置", PanelKit.Blue).Button;
+        panel.skinButton = kit.Button("SkinButton", r, PanelKit.TopRight, new Vector2(190, 96), new Vector2(-250, -36), "皮肤", PanelKit.Purple).Button;
+        panel.rateButton = kit.Button("RateButton", r, PanelKit.TopRight, new Vector2(190, 96), new Vector2(-460, -36), "评分", PanelKit.Orange).Button;
+        var privacy = kit.Button("PrivacyButton", r, PanelKit.BottomLeft, new Vector2(220, 70), new Vector2(40, 40), "隐私政策", new Color4(1, 1, 1, 0.75f), 32);
+        privacy.Label.Color = PanelKit.Muted;
+        panel.ysBtn = privacy.Button;
+
+        // Title.
+        var logo = kit.Place("Logo", r, PanelKit.TopCenter, new Vector2(900, 300), new Vector2(0, -110));
+        var logoArt = kit.Sprites?.TryLoad("UI/logo");
+        if (logoArt is not null)
+        {
+            var image = logo.SceneObject.AddComponent<UIImage>();
+            image.Sprite = logoArt;
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+        }
+        else
+        {
+            kit.Text(kit.Place("Shade", logo.Transform, PanelKit.Center, new Vector2(900, 200), new Vector2(5, -7)), "Aerolume", 150,
+                new Color4(0.17f, 0.18f, 0.3f, 0.35f));
+            kit.Text(kit.Place("Word", logo.Transform, PanelKit.Center, new Vector2(900, 200), Vector2.Zero), "Aerolume", 150, Color4.White);
+        }
+
+        // The hero floating under two balloons, left of centre.
+        var hero = kit.Place("Hero", r, PanelKit.Center, new Vector2(260, 520), new Vector2(-430, -30));
+        Balloon(kit, hero.Transform, new Vector2(-62, 200), "balloon_red", Color4.ParseHex("#ff6b6b"));
+        Balloon(kit, hero.Transform, new Vector2(62, 215), "balloon_blue", Color4.ParseHex("#4dabf7"));
+        panel.uiHero = BuildUIHero(kit, hero.Transform, new Vector2(0, -110), 1.25f);
+
+        // Play, centre.
+        var play = kit.Button("PlayButton", r, PanelKit.Center, new Vector2(460, 150), new Vector2(120, -150), "开始游戏", PanelKit.Green, 64);
+        panel.playButton = play.Button;
+
+        // Free coins, bottom right.
+        var pot = kit.Place("TimeCoin", r, PanelKit.BottomRight, new Vector2(380, 230), new Vector2(-40, 40));
+        var glow = kit.Place("Highlight", pot.Transform, PanelKit.Center, new Vector2(420, 270), Vector2.Zero);
+        kit.Fill(glow, new Color4(1f, 0.85f, 0.25f, 0.6f), 70).RaycastTarget = false;
+        panel.timeCoinTipEffect = glow.SceneObject;
+        var face = kit.Stretch("Face", pot.Transform);
+        kit.Fill(face, new Color4(1, 1, 1, 0.95f), 48, shadow: true);
+        panel.timeCoinButton = face.SceneObject.AddComponent<UIButton>();
+        panel.timeCoinGetText = kit.Label("Caption", face.Transform, PanelKit.TopCenter, new Vector2(340, 60), new Vector2(0, -14), "免费金币", 40, PanelKit.Ink);
+        kit.Coin(face.Transform, PanelKit.Center, 70, new Vector2(-95, 0));
+        panel.timeCoinCountText = kit.Label("Count", face.Transform, PanelKit.Center, new Vector2(200, 80), new Vector2(40, 0), "0", 56, PanelKit.GoldDark,
+            TextAlignment.MiddleLeft);
+        panel.timeCoinText = kit.Label("Time", face.Transform, PanelKit.BottomCenter, new Vector2(340, 56), new Vector2(0, 14), "", 36, PanelKit.Muted);
+
+        panel.showVersionText = kit.Label("Version", r, PanelKit.BottomCenter, new Vector2(600, 50), new Vector2(0, 16), "", 28, new Color4(0.17f, 0.18f, 0.3f, 0.6f));
+        return panel;
+    }
+
+    private static void Balloon(PanelKit kit, Transform parent, Vector2 position, string art, Color4 tint)
+    {
+        var line = kit.Place("String", parent, PanelKit.Center, new Vector2(4, 150), new Vector2(position.X * 0.5f, position.Y - 135));
+        kit.Fill(line, new Color4(0.17f, 0.18f, 0.3f, 0.7f)).RaycastTarget = false;
+        var rect = kit.Place("Balloon", parent, PanelKit.Center, new Vector2(120, 147), position);
+        var image = rect.SceneObject.AddComponent<UIImage>();
+        image.RaycastTarget = false;
+        image.Sprite = kit.Sprites?.TryLoad("Level/" + art);
+        if (image.Sprite is null)
+        {
+            image.Color = tint;
+            image.CornerRadius = 60;
+        }
+    }
+
+    /// <summary>
+    /// The hero of UI images, assembled as the hero art is drawn: legs, body, arms, head, back to front, around the
+    /// body centre. Canvas units per art pixel: <paramref name="scale"/>.
+    /// </summary>
+    internal static UIHero BuildUIHero(PanelKit kit, Transform parent, Vector2 bodyCentre, float scale)
+    {
+        var hero = kit.Place("UIHero", parent, PanelKit.Center, new Vector2(130, 230) * scale, bodyCentre);
+        var component = hero.SceneObject.AddComponent<UIHero>();
+        UIImage Part(string name, Vector2 size, Vector2 centre, bool mirrored)
+        {
+            var rect = kit.Place(name, hero.Transform, PanelKit.Center, size * scale, centre * scale);
+            if (mirrored) rect.Transform.LocalScale = new Vector2(-1, 1);
+            var image = rect.SceneObject.AddComponent<UIImage>();
+            image.RaycastTarget = false;
+            image.Color = image.Color with { A = 0 };
+            return image;
+        }
+        // Offsets from the hero art's assembly table (art px, y up), about the body centre.
+        component.leftLeg = Part("LeftLeg", new Vector2(26, 60), new Vector2(-13, -50), false);
+        component.rightLeg = Part("RightLeg", new Vector2(26, 60), new Vector2(13, -50), true);
+        component.body = Part("Body", new Vector2(96, 88), Vector2.Zero, false);
+        component.leftArm = Part("LeftArm", new Vector2(22, 60), new Vector2(-31, 9), false);
+        component.rightArm = Part("RightArm", new Vector2(22, 60), new Vector2(31, 9), true);
+        component.head = Part("Head", new Vector2(100, 100), new Vector2(0, 76), false);
+        return component;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using Aerolume.Engine.Scene;
+using Aerolume.Engine.UI;
+using Aerolume.Game.Core;
+using Aerolume.Game.Framework;
+
+namespace Aerolume.Game.UI;
+
+/// <summary>One chapter of the chapter list; an open one opens its level list.</summary>
+public class ChapterItem : Component
+{
+    public UIButton? button;
+    public SceneObject? lockObj;
+    public UIImage? chapterIconImage;
+    public UIText? chapterNameText;
+    public UIText? starCountText;
+    private int chapterId;
+    private bool isOpen;
+
+    public int ChapterId => chapterId;
+
+    public bool IsOpen => isOpen;
+
+    private bool bound;
+
+    protected override void Start() => Bind();
+
+    // Bound at start, or earlier when the list fills an entry made this frame, but only once.
+    private void Bind()
+    {
+        if (bound) return;
+        bound = true;
+        button?.OnClick.AddListener(OnButtonClick);
+    }
+
+    public void Init(int id)
+    {
+        Bind();
+        chapterId = id;
+        var ctrl = Singleton<GameCtrl>.Instance;
+        var chapter = ctrl.GetChapterDataBaseById(id);
+        var archive = ctrl.GetChapterArchiveByID(id);
+        if (chapterNameText is not null) chapterNameText.Text = chapter?.chapterName ?? "";
+        isOpen = ctrl.IsChapterOpen(id);
+        lockObj?.SetActive(!isOpen);
+        if (chapterIconImage is not null)
+        {
+            var path = string.Format(CultureInfo.InvariantCulture, UConst.RES_CHAPTER_ICON, id);
+            chapterIconImage.Sprite = World.GetService<GameSprites>()?.Load(path);
+            // Without its picture the entry keeps its plain tile rather than a white block.
+            chapterIconImage.Enabled = chapterIconImage.Sprite is not null;
+        }
+        if (starCountText is not null)
+            starCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", archive?.GetTotalStar() ?? 0, (chapter?.levelCount ?? 0) * 3);
+    }
+
+    public void OnButtonClick()
+    {
+        UISound.Click();
+        if (!isOpen) return;
+        var ctrl = Singleton<GameCtrl>.Instance;
+        ctrl.levelUI?.Show(chapterId);
+        ctrl.chapterUI?.Hide();
+    }
+}
