@@ -14,7 +14,8 @@ public static partial class GamePanels
         var r = root.Transform;
         panel.pauseButton = kit.RoundButton("PauseButton", r, PanelKit.TopLeft, 110, new Vector2(40, -30), "pause", "‖", PanelKit.Blue);
 
-        var plate = kit.Place("LevelPlate", r, PanelKit.TopCenter, new Vector2(660, 110), new Vector2(0, -26));
+        // Beside the pause button rather than centred: the goal of many levels sits at the top middle.
+        var plate = kit.Place("LevelPlate", r, PanelKit.TopLeft, new Vector2(660, 110), new Vector2(176, -26));
         kit.Fill(plate, new Color4(1, 1, 1, 0.88f), 55, shadow: true);
         panel.levelText = kit.Label("Level", plate.Transform, new Vector2(0, 0.5f), new Vector2(160, 90), new Vector2(20, 0), "", 56, PanelKit.Ink);
         panel.levelText.SceneObject.GetComponent<UIRect>()!.Pivot = new Vector2(0, 0.5f);
