@@ -56,7 +56,8 @@ public static partial class GamePanels
         kit.Star("Star", face.Transform, PanelKit.BottomCenter, 52, new Vector2(-62, 30), full: true);
         item.starCountText = kit.Label("Stars", face.Transform, PanelKit.BottomCenter, new Vector2(150, 56), new Vector2(45, 28), "0/0", 40, PanelKit.Muted,
             TextAlignment.MiddleLeft);
-        item.lockObj = kit.Lock(card.Transform, 120).SceneObject;
+        // On the picture, so the chapter name below stays readable.
+        item.lockObj = kit.Lock(card.Transform, 120, PanelKit.TopCenter, new Vector2(0, -124)).SceneObject;
         panel.chapterItemTemplate = template.SceneObject;
         return panel;
     }
