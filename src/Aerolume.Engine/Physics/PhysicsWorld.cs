@@ -241,22 +241,22 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     }
 
     /// <summary>
-    /// A number that changes whenever the transform or any parent changes its local placement
-    /// (each transform's version only grows, so their sum does too).
+    /// A number that changes whenever the transform or any parent changes its local placement, or the transform moves
+    /// to another parent. The versions along the chain are folded with an odd multiplier rather than summed: a plain
+    /// sum stays the same when the object moves between parents whose versions differ by what its own version gained.
     /// </summary>
-    internal static int PlacementVersion(Transform t)
-    {
-        var sum = 0;
-        for (var p = t; p is not null; p = p.Parent) sum = unchecked(sum + p.Version);
-        return sum;
-    }
+    internal static int PlacementVersion(Transform t) => FoldVersions(t, null);
 
     /// <summary>Like <see cref="PlacementVersion"/> but only from <paramref name="t"/> up to, not including, <paramref name="ancestor"/>.</summary>
-    internal static int RelativeVersion(Transform t, Transform ancestor)
+    internal static int RelativeVersion(Transform t, Transform ancestor) => FoldVersions(t, ancestor);
+
+    private static int FoldVersions(Transform t, Transform? stopAt)
     {
-        var sum = 0;
-        for (var p = t; p is not null && p != ancestor; p = p.Parent) sum = unchecked(sum + p.Version);
-        return sum;
+        // A change of one version by d moves the fold by d times an odd number: never by zero.
+        const int Multiplier = 16777619;
+        var fold = 0;
+        for (var p = t; p is not null && p != stopAt; p = p.Parent) fold = unchecked(fold * Multiplier + p.Version);
+        return fold;
     }
 
     /// <summary>Live for physics: enabled, awake and its object active in a loaded scene (false while being destroyed).</summary>

@@ -80,7 +80,14 @@ public sealed class SceneManager
     private void Activate(SceneLoad load)
     {
         var old = ActiveScene;
-        foreach (var root in old.Roots.ToArray()) _world.Lifecycle.DestroyNow(root);
+        // Until the old scene is unloaded, objects made by its disable and destroy hooks land in it too: they go as well,
+        // or they would sit in an unloaded scene with their hooks still running.
+        for (var i = 0; i < old.Roots.Count;)
+        {
+            var root = old.Roots[i];
+            if (root.IsDestroyed) i++; // already gone (a hook moved it here while it was being destroyed)
+            else _world.Lifecycle.DestroyNow(root);
+        }
         old.IsLoaded = false;
 
         ActiveScene = load.Scene;

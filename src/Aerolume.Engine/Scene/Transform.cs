@@ -16,7 +16,10 @@ public sealed class Transform : Component
 
     public Transform? Parent { get; private set; }
 
-    /// <summary>Increases on every change of this transform's own local values (not its parents').</summary>
+    /// <summary>
+    /// Increases on every change of this transform's own local values (not its parents') and when it moves to another
+    /// parent: sums of versions along the parent chain then tell any move apart, even between parents whose sums agree.
+    /// </summary>
     public int Version { get; private set; }
 
     public int ChildCount => _children.Count;
@@ -119,6 +122,7 @@ public sealed class Transform : Component
         var worldScale = LossyScale;
 
         World.Lifecycle.Reparent(this, parent);
+        Version++;
 
         if (keepWorldPlacement)
         {

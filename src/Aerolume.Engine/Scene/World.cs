@@ -189,11 +189,14 @@ public sealed class World
     public SceneObject Instantiate(SceneObject original, Vector2 position, float rotation, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed) throw new InvalidOperationException($"Cannot copy destroyed object '{original.Name}'.");
         var copy = Cloner.CloneTree(this, original);
         copy.Name = original.Name + "(Clone)";
-        Place(copy, parent);
+        // Posed before it wakes, so its wake and enable hooks (and a body made in them) see where it really is.
+        AttachCopy(copy, parent);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
+        WakeCopy(copy);
         return copy;
     }
 
@@ -215,12 +218,22 @@ public sealed class World
 
     private void Place(SceneObject copy, Transform? parent)
     {
+        AttachCopy(copy, parent);
+        WakeCopy(copy);
+    }
+
+    private void AttachCopy(SceneObject copy, Transform? parent)
+    {
         if (parent is not null)
         {
             copy.Transform.SetParentField(parent);
             parent.AttachChild(copy.Transform);
         }
         else (Scenes.BuildTarget ?? Scenes.ActiveScene).AddRoot(copy);
+    }
+
+    private void WakeCopy(SceneObject copy)
+    {
         if (copy.ActiveInHierarchy) Lifecycle.Propagate(copy, true);
     }
 

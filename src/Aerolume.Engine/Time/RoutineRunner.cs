@@ -15,10 +15,11 @@ internal sealed class RoutineRunner(FrameTime time, Func<bool> rethrow, Logger l
     {
         ArgumentNullException.ThrowIfNull(body);
         var routine = new Routine(owner, body);
-        if (!owner.SceneObject.ActiveInHierarchy)
+        // A routine belongs to a living component on an active object; otherwise nothing runs. A destroyed component
+        // keeps its object, which may still be active, and nothing would ever stop a routine started on it.
+        if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
-            // A routine belongs to an active object; on an inactive one nothing runs.
-            log.Warning($"Routine not started: '{owner.Name}' is inactive.");
+            log.Warning($"Routine not started: '{owner.Name}' is {(owner.IsDestroyed ? "destroyed" : "inactive")}.");
             routine.IsRunning = false;
             return routine;
         }

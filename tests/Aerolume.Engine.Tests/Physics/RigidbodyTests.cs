@@ -103,6 +103,33 @@ public class RigidbodyTests
         Assert.Equal(12 / mass * Dt, rb.Velocity.X, 5);
     }
 
+    // Holders changed a given number of times: equal counts, or the old one once more than the new one, are the cases
+    // where counting changes along the parent chain alone cannot tell the move apart.
+    [Theory]
+    [InlineData(RigidbodyType.Kinematic, 1, 1)]
+    [InlineData(RigidbodyType.Static, 1, 1)]
+    [InlineData(RigidbodyType.Kinematic, 2, 1)]
+    [InlineData(RigidbodyType.Static, 3, 2)]
+    public void A_body_moved_to_another_parent_without_keeping_its_place_follows_the_new_parent(RigidbodyType type, int leftChanges, int rightChanges)
+    {
+        var f = new PhysicsFixture();
+        f.Physics.Gravity = Vector2.Zero;
+        var left = f.World.CreateObject("left");
+        for (var i = 0; i < leftChanges; i++) left.Transform.LocalPosition = new Vector2(-5, 0);
+        var right = f.World.CreateObject("right");
+        for (var i = 0; i < rightChanges; i++) right.Transform.LocalPosition = new Vector2(5, 0);
+        var box = f.Box("box", Vector2.Zero, Vector2.One, type);
+        box.Transform.SetParent(left.Transform, keepWorldPlacement: false);
+        f.Frames(1);
+        Assert.Equal(new Vector2(-5, 0), box.GetComponent<Rigidbody>()!.Position);
+
+        box.Transform.SetParent(right.Transform, keepWorldPlacement: false);
+        f.Frames(1);
+
+        Assert.Equal(new Vector2(5, 0), box.Transform.Position);
+        Assert.Equal(new Vector2(5, 0), box.GetComponent<Rigidbody>()!.Position);
+    }
+
     [Fact]
     public void Kinematic_move_position_arrives_in_one_step_and_pushes_what_is_in_the_way()
     {

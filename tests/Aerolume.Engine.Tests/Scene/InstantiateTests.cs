@@ -60,6 +60,38 @@ public class InstantiateTests
         Assert.Same(arm, link.Target);
     }
 
+    private sealed class PoseAtWake : Component
+    {
+        public Vector2 WokeAt;
+        public float WokeTurned;
+        protected override void Awake()
+        {
+            WokeAt = Transform.Position;
+            WokeTurned = Transform.Rotation;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_made_at_a_pose_wakes_already_there(bool underParent)
+    {
+        var world = TestWorld.Create();
+        var parent = world.CreateObject("parent");
+        parent.Transform.LocalPosition = new Vector2(10, 0);
+        var template = world.CreateTemplate("shot");
+        template.Transform.LocalPosition = new Vector2(-7, -7);
+        template.AddComponent<PoseAtWake>();
+
+        var copy = world.Instantiate(template, new Vector2(3, 4), 90, underParent ? parent.Transform : null);
+
+        var woke = copy.GetComponent<PoseAtWake>()!;
+        Assert.Equal(new Vector2(3, 4), woke.WokeAt);
+        Assert.Equal(90, woke.WokeTurned);
+        Assert.Equal(new Vector2(3, 4), copy.Transform.Position);
+        Assert.Equal(underParent ? parent.Transform : null, copy.Transform.Parent);
+    }
+
     [Fact]
     public void Copies_of_copies_and_under_a_parent_keep_local_placement()
     {

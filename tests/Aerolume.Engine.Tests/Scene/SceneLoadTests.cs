@@ -47,6 +47,34 @@ public class SceneLoadTests
         Assert.DoesNotContain("K.De", journal);
     }
 
+    public enum Spawned { InOnDisable, InOnDestroy }
+
+    [Theory]
+    [InlineData(Spawned.InOnDisable)]
+    [InlineData(Spawned.InOnDestroy)]
+    public void An_object_made_while_the_old_scene_is_torn_down_goes_with_it(Spawned when)
+    {
+        var world = TestWorld.Create();
+        var journal = new List<string>();
+        world.Scenes.Register("menu", _ =>
+        {
+            var leaver = world.CreateObject("leaver").AddComponent(new Recorder { Tag = "L", Journal = journal });
+            leaver.On[when == Spawned.InOnDisable ? "Di" : "De"] = _ =>
+                world.CreateObject("leftover").AddComponent(new Recorder { Tag = "X", Journal = journal });
+        });
+        world.Scenes.Register("game", _ => world.CreateObject("game-root"));
+        world.Scenes.Load("menu");
+        world.Step();
+        world.Scenes.Load("game");
+        world.Step();
+        journal.Clear();
+
+        world.Frames(3);
+
+        Assert.Empty(journal); // nothing of the unloaded scene runs any more
+        Assert.DoesNotContain(world.Scenes.ActiveScene.Roots, r => r.Name == "leftover");
+    }
+
     [Fact]
     public void Loading_an_unregistered_scene_is_an_error()
     {

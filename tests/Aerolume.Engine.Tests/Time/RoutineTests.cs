@@ -103,6 +103,27 @@ public class RoutineTests
         Assert.True(sink.Contains("inactive"));
     }
 
+    public enum DestroyedOwner { StartedAfterTheDestroy, StartedFromOnDestroy }
+
+    [Theory]
+    [InlineData(DestroyedOwner.StartedAfterTheDestroy)]
+    [InlineData(DestroyedOwner.StartedFromOnDestroy)]
+    public void A_destroyed_component_on_a_living_object_runs_no_routine(DestroyedOwner when)
+    {
+        var world = TestWorld.Create(new Diagnostics.CapturingLogSink());
+        var rec = world.CreateObject("o").AddComponent<Recorder>();
+        var ticks = 0;
+        Routine? routine = null;
+        if (when == DestroyedOwner.StartedFromOnDestroy)
+            rec.On["De"] = self => routine = self.StartRoutine(Ticker(() => ticks++));
+        world.DestroyImmediate(rec);
+        if (when == DestroyedOwner.StartedAfterTheDestroy) routine = rec.StartRoutine(Ticker(() => ticks++));
+        world.Frames(5);
+        Assert.Equal(0, ticks);
+        Assert.False(routine!.IsRunning);
+        Assert.Equal(0, world.RunningRoutineCount);
+    }
+
     private static IEnumerator<Wait> Ticker(Action tick)
     {
         while (true)
