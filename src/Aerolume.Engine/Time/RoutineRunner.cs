@@ -50,7 +50,14 @@ internal sealed class RoutineRunner(FrameTime time, Func<bool> rethrow, Logger l
         RunPass(endOfFrame: true);
         if (_stopped > 0)
         {
-            _running.RemoveAll(r => !r.IsRunning);
+            // Stopped routines are disposed here, outside their own steps, so their finally blocks run.
+            for (var i = _running.Count - 1; i >= 0; i--)
+            {
+                var r = _running[i];
+                if (r.IsRunning) continue;
+                _running.RemoveAt(i);
+                Dispose(r);
+            }
             _stopped = 0;
         }
     }
@@ -99,5 +106,17 @@ internal sealed class RoutineRunner(FrameTime time, Func<bool> rethrow, Logger l
         r.Waiting = r.Body.Current;
         r.ResumeFrame = time.FrameCount + 1;
         r.ResumeAt = time.GameTime + r.Waiting.Duration;
+    }
+
+    private void Dispose(Routine r)
+    {
+        try
+        {
+            r.Body.Dispose();
+        }
+        catch (Exception e) when (!rethrow())
+        {
+            log.Error($"Routine of {r.Owner.GetType().Name} on '{r.Owner.Name}' failed while ending: {e}");
+        }
     }
 }

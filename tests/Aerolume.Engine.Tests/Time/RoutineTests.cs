@@ -124,6 +124,36 @@ public class RoutineTests
         Assert.Equal(0, world.RunningRoutineCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stopped_or_finished_routine_runs_its_finally_block(bool stopEarly)
+    {
+        var world = TestWorld.Create();
+        var rec = world.CreateObject("o").AddComponent<Recorder>();
+        var log = new List<string>();
+        var routine = rec.StartRoutine(Guarded(log));
+        if (stopEarly) rec.StopRoutine(routine);
+        world.Frames(5);
+        Assert.Equal(stopEarly ? ["step 0", "cleaned up"] : ["step 0", "step 1", "step 2", "cleaned up"], log);
+    }
+
+    private static IEnumerator<Wait> Guarded(List<string> log)
+    {
+        try
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                log.Add($"step {i}");
+                yield return Wait.NextFrame;
+            }
+        }
+        finally
+        {
+            log.Add("cleaned up");
+        }
+    }
+
     private static IEnumerator<Wait> Ticker(Action tick)
     {
         while (true)
