@@ -30,7 +30,8 @@ public static partial class GamePanels
         panel.ad2CoinButton = kit.Button("Ad2CoinButton", r, PanelKit.TopRight, new Vector2(300, 90), new Vector2(-360, -40), "看视频 +1000", PanelKit.Orange, 36).Button;
 
         // Six skins a row, three rows on a wide window; narrower windows scroll the rest into view.
-        var viewport = kit.Place("Viewport", r, PanelKit.TopCenter, new Vector2(1720, 900), new Vector2(0, -160));
+        var viewport = kit.Element("Viewport", r);
+        viewport.Stretch(60, 20, 60, 160);
         var scroll = viewport.SceneObject.AddComponent<UIScrollView>();
         var content = kit.Element("Content", viewport.Transform);
         content.AnchorMin = new Vector2(0, 1);
@@ -43,7 +44,8 @@ public static partial class GamePanels
         grid.Spacing = new Vector2(26, 22);
         grid.PaddingTop = 10;
         grid.PaddingBottom = 24;
-        grid.CenterHorizontally = true;
+        // The cells share the width, so 4:3 windows keep all six columns inside.
+        grid.StretchColumns = true;
         grid.FitContentHeight = true;
         scroll.Content = content;
         panel.gridTsf = content.Transform;
@@ -64,7 +66,7 @@ public static partial class GamePanels
         kit.Fill(face, PanelKit.Card, 30).RaycastTarget = false;
         var f = face.Transform;
 
-        var picture = kit.Place("Picture", f, PanelKit.TopCenter, new Vector2(214, 160), new Vector2(0, -12));
+        var picture = Band(kit, "Picture", f, top: 12, height: 160, margin: 12);
         kit.Fill(picture, Pale, 24).RaycastTarget = false;
         var preview = kit.Place("Preview", picture.Transform, PanelKit.Center, new Vector2(170, 150), Vector2.Zero);
         item.previewImage = preview.SceneObject.AddComponent<UIImage>();
@@ -75,8 +77,8 @@ public static partial class GamePanels
         item.wearMark = Badge(kit, picture.Transform, PanelKit.Green);
         item.ownedMark = Badge(kit, picture.Transform, PanelKit.Blue);
 
-        item.getDescText = kit.Label("Desc", f, PanelKit.BottomCenter, new Vector2(240, 70), new Vector2(0, 14), "", 30, PanelKit.Ink);
-        item.barGetDescText = kit.Label("BarDesc", f, PanelKit.BottomCenter, new Vector2(244, 40), new Vector2(0, 50), "", 23, PanelKit.Muted);
+        item.getDescText = kit.Label("Desc", f, PanelKit.BottomCenter, new Vector2(236, 70), new Vector2(0, 14), "", 30, PanelKit.Ink);
+        item.barGetDescText = kit.Label("BarDesc", f, PanelKit.BottomCenter, new Vector2(236, 40), new Vector2(0, 50), "", 23, PanelKit.Muted);
 
         var price = kit.Place("Price", f, PanelKit.BottomCenter, new Vector2(220, 60), new Vector2(0, 22));
         kit.Coin(price.Transform, new Vector2(0, 0.5f), 48, new Vector2(22, 0)).Pivot = new Vector2(0, 0.5f);
@@ -90,6 +92,17 @@ public static partial class GamePanels
         return template.SceneObject;
     }
 
+    /// <summary>A band across the top of <paramref name="parent"/>, as wide as the parent less the margins.</summary>
+    private static UIRect Band(PanelKit kit, string name, Transform parent, float top, float height, float margin)
+    {
+        var rect = kit.Element(name, parent);
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SetOffsets(new Vector2(margin, -top - height), new Vector2(-margin, -top));
+        return rect;
+    }
+
     private static SceneObject Badge(PanelKit kit, Transform picture, Color4 color)
     {
         var badge = kit.Place("Badge", picture, PanelKit.TopRight, new Vector2(54), new Vector2(10, 10));
@@ -101,7 +114,11 @@ public static partial class GamePanels
 
     private static (SceneObject Root, UIImage Bar, UIText Text) ProgressBar(PanelKit kit, Transform face, string name)
     {
-        var track = kit.Place(name, face, PanelKit.BottomCenter, new Vector2(214, 32), new Vector2(0, 16));
+        var track = kit.Element(name, face);
+        track.AnchorMin = Vector2.Zero;
+        track.AnchorMax = new Vector2(1, 0);
+        track.Pivot = new Vector2(0.5f, 0);
+        track.SetOffsets(new Vector2(14, 16), new Vector2(-14, 48));
         kit.Fill(track, BarTrack, 16).RaycastTarget = false;
         var fill = kit.Stretch("Bar", track.Transform);
         var bar = kit.Fill(fill, PanelKit.Green, 16);
