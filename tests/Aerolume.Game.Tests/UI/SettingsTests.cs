@@ -124,6 +124,22 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(pick == SystemLanguage.Chinese ? "中文" : "English", Localization.Pick("中文", "English"));
     }
 
+    [Fact]
+    public void A_language_picked_in_the_settings_decides_the_thanks_letter_shown_afterwards()
+    {
+        var ctrl = OpenSettings(language: "Chinese");
+        _game.Step();
+        var (chinese, english) = LanguageButtons(ctrl);
+        var thanks = Singleton<UIManager>.Instance.thanksUI!;
+        english.languageBtn!.Click();
+        thanks.Show(null);
+        Assert.Equal("Get Reward", thanks.getRewardText!.Text);
+        thanks.Hide();
+        chinese.languageBtn!.Click();
+        thanks.Show(null);
+        Assert.Equal("获得奖励", thanks.getRewardText.Text);
+    }
+
     /// <summary>A bare language button on an object of its own, as a scene may place one on any panel.</summary>
     private LanguageBtn Button(SystemLanguage language, bool selectHide = true)
     {
