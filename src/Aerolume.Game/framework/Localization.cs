@@ -58,6 +58,21 @@ public sealed class Localization : Singleton<Localization>
         };
     }
 
+    /// <summary>Stores the player's choice under its name in the platform's list; loads nothing.</summary>
+    public void UpdateSystemLanguage(SystemLanguage sl)
+        => World.Require<ISettingsStore>().SetString(UConst.Key_SystemLanguage, sl.ToString());
+
+    /// <summary>The name a language is shown under in the language selectors.</summary>
+    public static string GetLanguageShowName(SystemLanguage sl) => sl switch
+    {
+        SystemLanguage.Chinese => "简体中文",
+        SystemLanguage.English => "English",
+        SystemLanguage.Japanese => "日本語",
+        SystemLanguage.Korean => "한국어",
+        SystemLanguage.ChineseTraditional => "繁體中文",
+        _ => "......",
+    };
+
     /// <summary>Makes a language current (the player's choice or a test's).</summary>
     public void SetLanguage(SystemLanguage language)
     {

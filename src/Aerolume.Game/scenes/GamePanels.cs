@@ -40,11 +40,11 @@ public static partial class GamePanels
         ctrl.chapterUI = BuildChapters(kit, root);
         ctrl.levelUI = BuildLevels(kit, root);
         ctrl.playUI = BuildPlay(kit, root);
-        ctrl.skinUI = BuildPlaceholder<SkinUI>(kit, root, "SkinUI", "皮肤商店", "皮肤商店还在制作中。");
-        ctrl.settingUI = BuildPlaceholder<SettingUI>(kit, root, "SettingUI", "设置", "设置面板还在制作中。");
+        ctrl.skinUI = BuildSkinShop(kit, root);
+        ctrl.settingUI = BuildSettings(kit, root);
         ctrl.pauseUI = BuildPause(kit, root);
         ctrl.resultUI = BuildResult(kit, root);
-        ctrl.getSkinUI = BuildPlaceholder<GetSkinUI>(kit, root, "GetSkinUI", "获得皮肤", "");
+        ctrl.getSkinUI = BuildGetSkin(kit, root);
         ctrl.tripleRewardCoinUI = BuildTripleReward(kit, root);
         ctrl.addCoinUI = BuildAddCoin(kit, root);
 
@@ -98,18 +98,6 @@ public static partial class GamePanels
     }
 
     private static readonly Vector2 Center = PanelKit.Center;
-
-    /// <summary>A panel that other screens lead to but whose content is not built yet: a card with its title and a way back.</summary>
-    private static T BuildPlaceholder<T>(PanelKit kit, Transform canvas, string name, string title, string note) where T : BasePanelUI, new()
-    {
-        var (panel, root) = kit.Panel<T>(name, canvas);
-        kit.Backdrop(root.Transform);
-        var card = kit.CardAt("Card", root.Transform, Center, new Vector2(900, 560), Vector2.Zero);
-        kit.Label("Title", card.Transform, PanelKit.TopCenter, new Vector2(700, 100), new Vector2(0, -70), title, 64, PanelKit.Ink);
-        kit.Label("Note", card.Transform, Center, new Vector2(760, 120), new Vector2(0, 10), note, 40, PanelKit.Muted);
-        panel.closeBtn = kit.Button("Back", card.Transform, PanelKit.BottomCenter, new Vector2(340, 110), new Vector2(0, 60), "返回", PanelKit.Blue).Button;
-        return panel;
-    }
 }
 
 /// <summary>What <see cref="GamePanels.Build"/> made beyond the controller's references.</summary>

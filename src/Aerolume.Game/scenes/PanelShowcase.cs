@@ -13,7 +13,7 @@ public sealed class PanelShowcase : Component
 {
     public static readonly IReadOnlyList<string> Names =
     [
-        "main", "chapters", "levels", "play", "pause", "result", "result-lost", "add-coin", "triple", "thanks", "message", "tips", "loading", "skin", "settings",
+        "main", "chapters", "levels", "play", "pause", "result", "result-lost", "add-coin", "triple", "thanks", "message", "tips", "loading", "skin", "get-skin", "settings",
     ];
 
     public string panel = "main";
@@ -66,6 +66,12 @@ public sealed class PanelShowcase : Component
                 ui.loadingPanel?.Show("兑换中……");
                 break;
             case "skin": ctrl.mainUI?.SkinButtonClick(); break;
+            case "get-skin":
+                // Announced only: the skin is not made the player's.
+                ctrl.mainUI?.SkinButtonClick();
+                var shown = ctrl.skinDataList.Find(s => s.getType != SkinGetType.Default);
+                if (shown is not null) ctrl.getSkinUI?.Show(shown);
+                break;
             case "settings":
                 ctrl.mainUI?.Show();
                 ctrl.settingUI?.Show();

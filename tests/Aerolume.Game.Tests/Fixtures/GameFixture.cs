@@ -129,15 +129,16 @@ public sealed class GameFixture : IDisposable
     /// <summary>
     /// The game scene as the app wires it (every panel laid out by <see cref="GamePanels"/>, the UI manager, pictures
     /// from the shipped content), over this fixture's store, clock, audio and scripted ads; its first frame has run.
+    /// <paramref name="skins"/> defaults to the shipped catalogue.
     /// </summary>
-    public GameCtrl StartGameWithPanels(Vector2? window = null)
+    public GameCtrl StartGameWithPanels(Vector2? window = null, List<SkinData>? skins = null)
     {
         World.SetService<IAudioBackend>(Sounds);
         BuildAds();
         InputState.Of(World).ViewportSize = window ?? new Vector2(1280, 720);
         World.SetService(new GameSprites(ContentPaths.Root, World.Log));
         var ctrl = World.CreateObject("GameCtrl").AddComponent<GameCtrl>();
-        ctrl.skinDataList = ShippedSkins();
+        ctrl.skinDataList = skins ?? ShippedSkins();
         GamePanels.Build(World, ctrl, World.GetService<GameSprites>());
         Step();
         return ctrl;

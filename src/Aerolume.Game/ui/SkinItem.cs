@@ -1,0 +1,179 @@
+using System.Globalization;
+using Aerolume.Engine.Rendering;
+using Aerolume.Engine.Scene;
+using Aerolume.Engine.UI;
+using Aerolume.Game.Core;
+using Aerolume.Game.Framework;
+
+namespace Aerolume.Game.UI;
+
+/// <summary>
+/// One skin of the shop: the skin's figure and, under it, its state (worn, owned) or how it is obtained: a price
+/// (red while the wallet is short), a video or passed-level progress bar, or a plain description. A tap wears an
+/// owned skin, or obtains one whose condition is met and announces it; the new skin is not worn until chosen.
+/// </summary>
+public class SkinItem : Component
+{
+    public static readonly Color4 PriceShort = new(1, 0, 0);
+    public static readonly Color4 PriceAffordable = new(0, 0, 0);
+
+    /// <summary>Picture of the whole hero in a skin: "Hero/skin{id}/preview".</summary>
+    public const string PreviewPath = "Hero/skin{0}/preview";
+
+    public UIButton? btn;
+    public UIHero? uiHero;
+
+    /// <summary>The skin's ready-made figure, for entries too small for the jointed hero.</summary>
+    public UIImage? previewImage;
+    public SceneObject? priceRoot;
+    public UIText? priceText;
+    public UIText? getDescText;
+    public UIText? barGetDescText;
+    public SceneObject? videoProgressRoot;
+    public UIImage? videoBar;
+    public UIText? videoProgressText;
+    public SceneObject? levelCountProgressRoot;
+    public UIImage? levelCountBar;
+    public UIText? levelCountProgressText;
+
+    /// <summary>The worn and owned marks beside the state text, when the scene has them.</summary>
+    public SceneObject? wearMark;
+    public SceneObject? ownedMark;
+
+    private SkinData? skinData;
+    private bool isGet;
+    private bool isWear;
+    private bool isCanBuy;
+    private bool isVideoCanGet;
+    private bool isPassLevelCountCanGet;
+    private bool bound;
+
+    public SkinData? SkinData => skinData;
+
+    public bool IsGet => isGet;
+
+    public bool IsWear => isWear;
+
+    public bool IsCanBuy => isCanBuy;
+
+    public bool IsVideoCanGet => isVideoCanGet;
+
+    public bool IsPassLevelCountCanGet => isPassLevelCountCanGet;
+
+    private static GameCtrl Ctrl => Singleton<GameCtrl>.Instance;
+
+    protected override void Start() => Bind();
+
+    // Entries made during a show are set up before their first frame, so binding also happens on the first Init.
+    private void Bind()
+    {
+        if (bound) return;
+        bound = true;
+        btn?.OnClick.AddListener(OnItemClick);
+    }
+
+    public void Init(SkinData sd)
+    {
+        ArgumentNullException.ThrowIfNull(sd);
+        Bind();
+        isGet = false;
+        isWear = false;
+        isCanBuy = false;
+        skinData = sd;
+        uiHero?.UpdateUIHero(sd);
+        if (previewImage is not null)
+        {
+            var sprite = World.GetService<GameSprites>()?.TryLoad(string.Format(CultureInfo.InvariantCulture, PreviewPath, sd.skinId));
+            previewImage.Sprite = sprite;
+            previewImage.Color = previewImage.Color with { A = sprite is null ? 0 : 1 };
+        }
+        var ctrl = Ctrl;
+        isGet = ctrl.getSkinDic.GetValueOrDefault(sd.skinId);
+        isWear = sd.skinId == ctrl.curSkinId;
+        UpdateDesc();
+    }
+
+    public void HideAllDesc()
+    {
+        priceRoot?.SetActive(false);
+        videoProgressRoot?.SetActive(false);
+        levelCountProgressRoot?.SetActive(false);
+        wearMark?.SetActive(false);
+        ownedMark?.SetActive(false);
+        if (getDescText is not null) getDescText.Text = "";
+        if (barGetDescText is not null) barGetDescText.Text = "";
+    }
+
+    public void UpdateDesc()
+    {
+        HideAllDesc();
+        if (skinData is null) return;
+        if (isGet)
+        {
+            SetText(getDescText, isWear ? "已穿戴" : "已获得");
+            (isWear ? wearMark : ownedMark)?.SetActive(true);
+            return;
+        }
+        var ctrl = Ctrl;
+        switch (skinData.getType)
+        {
+            case SkinGetType.Coin:
+                priceRoot?.SetActive(true);
+                SetText(priceText, skinData.price.ToString(CultureInfo.InvariantCulture));
+                isCanBuy = ctrl.coin >= skinData.price;
+                if (priceText is not null) priceText.Color = isCanBuy ? PriceAffordable : PriceShort;
+                break;
+            case SkinGetType.Video:
+                videoProgressRoot?.SetActive(true);
+                SetText(barGetDescText, "观看视频获得");
+                isVideoCanGet = ctrl.videoCount >= skinData.videoCount;
+                Progress(videoBar, videoProgressText, ctrl.videoCount, skinData.videoCount);
+                break;
+            case SkinGetType.LevelCount:
+                levelCountProgressRoot?.SetActive(true);
+                SetText(barGetDescText, string.Format(CultureInfo.InvariantCulture, "通关{0}个关卡后获得", skinData.levelCount));
+                var passed = ctrl.GetPassLevelCount();
+                isPassLevelCountCanGet = passed >= skinData.levelCount;
+                Progress(levelCountBar, levelCountProgressText, passed, skinData.levelCount);
+                break;
+            case SkinGetType.Level:
+                SetText(getDescText, string.Format(CultureInfo.InvariantCulture, "完成关卡{0}获得", skinData.level));
+                break;
+            case SkinGetType.Wheel:
+                SetText(getDescText, "转盘获得");
+                break;
+            case SkinGetType.DailyReward:
+                SetText(getDescText, "每日奖励获得");
+                break;
+        }
+    }
+
+    /// <summary>The tap: wear an owned skin, or obtain one whose condition is met (paying a price) and announce it.</summary>
+    public void OnItemClick()
+    {
+        if (skinData is null) return;
+        var ctrl = Ctrl;
+        if (isGet)
+        {
+            ctrl.UpdateSkin(skinData.skinId);
+            ctrl.skinUI?.UpdateUI();
+            return;
+        }
+        if (isCanBuy) ctrl.UpdateCoin(-skinData.price);
+        else if (!isVideoCanGet && !isPassLevelCountCanGet) return;
+        ctrl.GetSkin(skinData.skinId);
+        ctrl.getSkinUI?.Show(skinData);
+    }
+
+    private static void Progress(UIImage? bar, UIText? text, int have, int need)
+    {
+        // A requirement of 0 is met from the start: a full bar, never a division by zero.
+        if (bar is not null) bar.FillAmount = need <= 0 ? 1f : (float)have / need;
+        SetText(text, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", have, need));
+    }
+
+    private static void SetText(UIText? text, string value)
+    {
+        if (text is not null) text.Text = value;
+    }
+}

@@ -1,0 +1,178 @@
+using Aerolume.Engine.Storage;
+using Aerolume.Engine.UI;
+using Aerolume.Game.Core;
+using Aerolume.Game.Framework;
+using Aerolume.Game.Tests.Fixtures;
+using Aerolume.Game.UI;
+
+namespace Aerolume.Game.Tests.UI;
+
+public sealed class SettingsTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private static SoundManager Sound => Singleton<SoundManager>.Instance;
+
+    /// <summary>Starts with the stored switches, lets the sound manager apply them, and opens the settings from the menu.</summary>
+    private GameCtrl OpenSettings(int storedSound = 1, int storedMusic = 1, string language = "Chinese")
+    {
+        _game.Store.SetInt(UConst.KEY_SOUND_SWITCH, storedSound);
+        _game.Store.SetInt(UConst.KEY_MUSIC_SWITCH, storedMusic);
+        _game.Store.SetString(UConst.Key_SystemLanguage, language);
+        var ctrl = _game.StartGameWithPanels();
+        _game.Step();
+        ctrl.mainUI!.settingButton!.Click();
+        return ctrl;
+    }
+
+    public static TheoryData<string, int, bool> Switches => new()
+    {
+        { UConst.KEY_SOUND_SWITCH, 1, true },
+        { UConst.KEY_SOUND_SWITCH, 2, false },
+        { UConst.KEY_MUSIC_SWITCH, 1, true },
+        { UConst.KEY_MUSIC_SWITCH, 2, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void A_switch_shows_its_off_mark_while_off_and_each_press_flips_mutes_and_stores_it(string key, int stored, bool startsOn)
+    {
+        var isSound = key == UConst.KEY_SOUND_SWITCH;
+        var ctrl = OpenSettings(storedSound: isSound ? stored : 1, storedMusic: isSound ? 1 : stored);
+        var panel = ctrl.settingUI!;
+        Assert.True(panel.IsShow());
+        Assert.True(ctrl.mainUI!.IsShow());
+        var button = isSound ? panel.soundButton! : panel.musicButton!;
+        var mark = isSound ? panel.soundImage! : panel.musicImage!;
+        var other = isSound ? panel.musicImage! : panel.soundImage!;
+        bool On() => isSound ? Sound.SoundOpen : Sound.MusicOpen;
+        IEnumerable<bool> Muted() => isSound ? Sound.audioChannels.Select(c => c.Mute) : [Sound.musicChannel!.Mute];
+
+        var on = startsOn;
+        for (var press = 0; press <= 2; press++)
+        {
+            Assert.Equal(on, On());
+            Assert.Equal(!on, mark.Enabled);
+            Assert.False(other.Enabled);
+            Assert.All(Muted(), m => Assert.Equal(!on, m));
+            Assert.Equal(on ? SoundManager.SOUND_OPEN : SoundManager.SOUND_MUTE, _game.Store.GetInt(key, 0));
+            _game.Sounds.Clear();
+            button.Click();
+            Assert.Equal(["click"], _game.Sounds.Clips);
+            on = !on;
+        }
+
+        // The stored choice holds at the next start.
+        _game.Restart();
+        var again = _game.StartGameWithPanels();
+        _game.Step();
+        Assert.Equal(on, isSound ? Sound.SoundOpen : Sound.MusicOpen);
+        again.mainUI!.settingButton!.Click();
+        Assert.Equal(!on, (isSound ? again.settingUI!.soundImage! : again.settingUI!.musicImage!).Enabled);
+    }
+
+    [Fact]
+    public void The_close_button_clicks_once_and_hides_the_card_over_the_menu()
+    {
+        var ctrl = OpenSettings();
+        _game.Sounds.Clear();
+        ctrl.settingUI!.closeBtn!.Click();
+        Assert.Equal(["click"], _game.Sounds.Clips);
+        Assert.False(ctrl.settingUI.IsShow());
+        Assert.True(ctrl.mainUI!.IsShow());
+        Assert.Equal(1, ctrl.settingUI.closeBtn.OnClick.ListenerCount);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/join", new[] { "https://example.org/join" })]
+    [InlineData("", new string[0])]
+    public void The_group_button_opens_the_configured_join_page_and_nothing_without_one(string address, string[] opened)
+    {
+        _game.World.SetService(new PageAddresses { qqGroupUrl = address });
+        var ctrl = OpenSettings();
+        _game.Sounds.Clear();
+        ctrl.settingUI!.qqButton!.Click();
+        Assert.Equal(["click"], _game.Sounds.Clips);
+        Assert.Equal(opened, _game.Urls.Opened);
+    }
+
+    private static (LanguageBtn Chinese, LanguageBtn English) LanguageButtons(GameCtrl ctrl)
+    {
+        var buttons = ctrl.settingUI!.RootObject.GetComponentsInChildren<LanguageBtn>().ToList();
+        return (buttons.Single(b => b.curSystemLanguage == SystemLanguage.Chinese), buttons.Single(b => b.curSystemLanguage == SystemLanguage.English));
+    }
+
+    [Theory]
+    [InlineData("Chinese", SystemLanguage.English, "English")]
+    [InlineData("English", SystemLanguage.Chinese, "Chinese")]
+    public void The_settings_language_buttons_mark_the_language_in_force_and_switch_and_store_it(string stored, SystemLanguage pick, string storedAfter)
+    {
+        var ctrl = OpenSettings(language: stored);
+        _game.Step();
+        var (chinese, english) = LanguageButtons(ctrl);
+        Assert.Equal(("简体中文", "English"), (chinese.languageText!.Text, english.languageText!.Text));
+        Assert.Equal((stored == "Chinese", stored == "English"), (chinese.selectImage!.Enabled, english.selectImage!.Enabled));
+
+        _game.Sounds.Clear();
+        (pick == SystemLanguage.Chinese ? chinese : english).languageBtn!.Click();
+        Assert.Empty(_game.Sounds.Clips);
+        Assert.Equal(pick, Singleton<Localization>.Instance.CurLanguage);
+        Assert.Equal(storedAfter, _game.Store.GetString(UConst.Key_SystemLanguage, ""));
+        Assert.Equal((pick == SystemLanguage.Chinese, pick == SystemLanguage.English), (chinese.selectImage.Enabled, english.selectImage.Enabled));
+        Assert.Equal(pick == SystemLanguage.Chinese ? "中文" : "English", Localization.Pick("中文", "English"));
+    }
+
+    [Fact]
+    public void A_language_picked_in_the_settings_decides_the_thanks_letter_shown_afterwards()
+    {
+        var ctrl = OpenSettings(language: "Chinese");
+        _game.Step();
+        var (chinese, english) = LanguageButtons(ctrl);
+        var thanks = Singleton<UIManager>.Instance.thanksUI!;
+        english.languageBtn!.Click();
+        thanks.Show(null);
+        Assert.Equal("Get Reward", thanks.getRewardText!.Text);
+        thanks.Hide();
+        chinese.languageBtn!.Click();
+        thanks.Show(null);
+        Assert.Equal("获得奖励", thanks.getRewardText.Text);
+    }
+
+    /// <summary>A bare language button on an object of its own, as a scene may place one on any panel.</summary>
+    private LanguageBtn Button(SystemLanguage language, bool selectHide = true)
+    {
+        var obj = _game.World.CreateObject(language + "Button");
+        var btn = obj.AddComponent<LanguageBtn>();
+        btn.languageBtn = obj.AddComponent<UIButton>();
+        btn.languageText = _game.World.CreateObject("Name", obj.Transform).AddComponent<UIText>();
+        btn.selectImage = _game.World.CreateObject("Mark", obj.Transform).AddComponent<UIImage>();
+        btn.selectHide = selectHide;
+        btn.curSystemLanguage = language;
+        return btn;
+    }
+
+    [Fact]
+    public void With_the_default_select_hide_the_mark_shows_on_every_button_but_the_current_one_and_a_disabled_button_keeps_its_mark()
+    {
+        _game.Store.SetString(UConst.Key_SystemLanguage, "Chinese");
+        var buttons = new[] { Button(SystemLanguage.Chinese), Button(SystemLanguage.English), Button(SystemLanguage.Japanese) };
+        _game.Step();
+        Assert.Equal(new[] { "简体中文", "English", "日本語" }, buttons.Select(b => b.languageText!.Text));
+        Assert.Equal(new[] { false, true, true }, buttons.Select(b => b.selectImage!.Enabled));
+
+        buttons[1].languageBtn!.Click();
+        Assert.Equal(new[] { true, false, true }, buttons.Select(b => b.selectImage!.Enabled));
+
+        // A button away while the language changes misses the event and keeps its old mark.
+        buttons[1].SceneObject.SetActive(false);
+        buttons[2].languageBtn!.Click();
+        Assert.Equal("Japanese", _game.Store.GetString(UConst.Key_SystemLanguage, ""));
+        Assert.Equal(SystemLanguage.Japanese, Singleton<Localization>.Instance.CurLanguage);
+        buttons[1].SceneObject.SetActive(true);
+        Assert.Equal(new[] { true, false, false }, buttons.Select(b => b.selectImage!.Enabled));
+        buttons[0].languageBtn!.Click();
+        Assert.Equal(new[] { false, true, true }, buttons.Select(b => b.selectImage!.Enabled));
+    }
+}
