@@ -227,8 +227,7 @@ public sealed class SkinShopTests : IDisposable
         ctrl.addCoinUI.backBtn!.Click();
         Assert.Equal(1100, ctrl.coin);
 
-        // The shop shows the new counts the next time it is built.
-        ctrl.skinUI.UpdateUI();
+        // Taking the coins brings the open shop up to date at once.
         Assert.Equal("1100", ctrl.skinUI.coinCountText!.Text);
         Assert.Equal("5/5", Item(ctrl, Video5).videoProgressText!.Text);
         Assert.Equal(SkinItem.PriceAffordable, Item(ctrl, Coin500).priceText!.Color);
