@@ -155,8 +155,8 @@ def lighten(hexcol: str, f: float = 0.3) -> str:
     return "#%02x%02x%02x" % (int(r + (255 - r) * f), int(g + (255 - g) * f), int(b + (255 - b) * f))
 
 
-def col(spec: str) -> tuple[str, str]:
+def col(colour: str) -> tuple[str, str]:
     """Palette name or hex colour -> (base, shade)."""
-    if spec in PAL:
-        return PAL[spec]
-    return spec, darken(spec, 0.8)
+    if colour in PAL:
+        return PAL[colour]
+    return colour, darken(colour, 0.8)
