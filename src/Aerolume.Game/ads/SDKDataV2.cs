@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Aerolume.Engine.Diagnostics;
+using Aerolume.Game.Framework;
 
 namespace Aerolume.Game.Ads;
 
@@ -42,13 +43,6 @@ public sealed class SDKDataV2
     public int tapAdnSplashId { get; set; }
     public int tapAdnInterId { get; set; }
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     /// <summary>
     /// Reads the record from its JSON text. Missing or broken text gives an empty record and a log line that names
     /// the problem's place, never a value.
@@ -63,7 +57,7 @@ public sealed class SDKDataV2
         }
         try
         {
-            return JsonSerializer.Deserialize<SDKDataV2>(json, Options) ?? new SDKDataV2();
+            return JsonSerializer.Deserialize<SDKDataV2>(json, SettingsRecord.Options) ?? new SDKDataV2();
         }
         catch (JsonException e)
         {

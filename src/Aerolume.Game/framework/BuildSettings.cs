@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Aerolume.Engine.Diagnostics;
 
 namespace Aerolume.Game.Framework;
@@ -25,24 +24,5 @@ public sealed class BuildSettings
     public string promotionStoreUrl { get; set; } = "";
     public string promotionPicture { get; set; } = "";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
-    public static BuildSettings Load(string path, Logger log)
-    {
-        ArgumentNullException.ThrowIfNull(log);
-        try
-        {
-            return JsonSerializer.Deserialize<BuildSettings>(File.ReadAllText(path), Options) ?? new BuildSettings();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            log.Error($"Build settings {path} cannot be read ({e.Message}); every SDK is off.");
-            return new BuildSettings();
-        }
-    }
+    public static BuildSettings Load(string path, Logger log) => SettingsRecord.Load<BuildSettings>(path, log, "Build settings", "every SDK is off");
 }

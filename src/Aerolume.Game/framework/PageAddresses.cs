@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Aerolume.Engine.Diagnostics;
 
 namespace Aerolume.Game.Framework;
@@ -20,25 +19,5 @@ public sealed class PageAddresses
     public string xiaohongshuUrl { get; set; } = "";
     public string privacyUrl { get; set; } = "";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
-    /// <summary>Reads the file; a missing or broken one gives no addresses and a log line.</summary>
-    public static PageAddresses Load(string path, Logger log)
-    {
-        ArgumentNullException.ThrowIfNull(log);
-        try
-        {
-            return JsonSerializer.Deserialize<PageAddresses>(File.ReadAllText(path), Options) ?? new PageAddresses();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            log.Error($"Page addresses {path} cannot be read ({e.Message}); no outside page will open.");
-            return new PageAddresses();
-        }
-    }
+    public static PageAddresses Load(string path, Logger log) => SettingsRecord.Load<PageAddresses>(path, log, "Page addresses", "no outside page will open");
 }

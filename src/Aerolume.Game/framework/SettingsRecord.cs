@@ -1,0 +1,35 @@
+using System.Text.Json;
+using Aerolume.Engine.Diagnostics;
+
+namespace Aerolume.Game.Framework;
+
+/// <summary>
+/// The one way build-setting records (content/Settings/*.json) are read: member names as written, an unknown member
+/// is an error rather than a silent typo, comments and trailing commas allowed. A missing or broken file gives the
+/// record's defaults and one log line saying what that means for the game.
+/// </summary>
+public static class SettingsRecord
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
+
+    /// <param name="what">The record's name in the log line ("Build settings").</param>
+    /// <param name="consequence">What the defaults mean ("every SDK is off").</param>
+    public static T Load<T>(string path, Logger log, string what, string consequence) where T : new()
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        try
+        {
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options) ?? new T();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            log.Error($"{what} {path} cannot be read ({e.Message}); {consequence}.");
+            return new T();
+        }
+    }
+}
