@@ -37,6 +37,13 @@ public sealed partial class GameCtrl
         curLevel = null;
     }
 
+    /// <summary>Whether the level's file exists: chapters can open before all their levels are made.</summary>
+    public bool HasLevel(int cid, int lid)
+    {
+        var path = string.Format(CultureInfo.InvariantCulture, UConst.RES_LEVEL, cid, lid);
+        return World.GetService<IGameResources>()?.LoadTemplate(path) is not null;
+    }
+
     /// <summary>Copies the template "Level/level{chapterId}_{levelId}" at the origin, scale 1, and lets its level set itself up.</summary>
     public void CreateNewLevel()
     {

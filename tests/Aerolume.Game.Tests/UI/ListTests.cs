@@ -1,5 +1,6 @@
 using Aerolume.Game.Core;
 using Aerolume.Game.Tests.Fixtures;
+using Aerolume.Game.UI;
 
 namespace Aerolume.Game.Tests.UI;
 
@@ -40,6 +41,23 @@ public sealed class ListTests : IDisposable
         Assert.Equal("1-1", levels[0].idText!.Text);
         Assert.All(levels, l => Assert.DoesNotContain(l.stars, s => s.ActiveSelf));
     }
+
+    [Fact]
+    public void An_open_level_whose_file_is_not_made_yet_says_so_and_stays_in_the_list()
+    {
+        var ctrl = OpenChapters();
+        _game.Resources.Remove("Level/level0_0");
+        ctrl.chapterUI!.Items[0].button!.Click();
+        ctrl.levelUI!.Items[0].itemButton!.Click();
+        Assert.True(ctrl.levelUI.IsShow());
+        Assert.False(ctrl.playUI!.IsShow());
+        Assert.Null(ctrl.curLevel);
+        _game.Step();
+        Assert.Contains(LevelItem.ComingSoonTip, FlyTipTexts(ctrl));
+    }
+
+    private static IEnumerable<string> FlyTipTexts(GameCtrl ctrl) =>
+        ctrl.World.FindComponents<Aerolume.Engine.UI.UIText>().Select(t => t.Text);
 
     [Fact]
     public void The_level_list_reuses_its_entries_and_shows_exactly_the_chapters_levels()
