@@ -47,6 +47,17 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>Whether a loader for <typeparamref name="T"/> from "*.<paramref name="extension"/>" is registered.</summary>
+    public bool IsRegistered<T>(string extension) where T : class
+    {
+        var ext = (extension ?? "").TrimStart('.');
+        lock (_gate)
+        {
+            return _loaders.TryGetValue(typeof(T), out var list)
+                && list.Exists(l => string.Equals(l.Extension, ext, StringComparison.OrdinalIgnoreCase));
+        }
+    }
+
     /// <summary>The plain-text loader: "*.txt" (or the given extension) as a UTF-8 string.</summary>
     public void RegisterText(string extension = "txt") => Register(extension, file => file.ReadAllText());
 

@@ -14,7 +14,11 @@ public static class SpriteResources
 
     public const float PixelsPerUnit = 100f;
 
-    public static void Register(ResourceStore store) => store.Register("svg", Read);
+    /// <summary>Adds the picture loader to the store, once however often it is asked.</summary>
+    public static void Register(ResourceStore store)
+    {
+        if (!store.IsRegistered<Sprite>("svg")) store.Register("svg", Read);
+    }
 
     /// <summary>The sprite for an art path ("Hero/skin9/head"); null (logged once) when missing or unusable.</summary>
     public static Sprite? Load(ResourceStore store, string artPath) => store.Load<Sprite>(ArtFolder + artPath);

@@ -51,8 +51,9 @@ public static class GameScene
         world.SetService(services.Permissions);
         PointerRouter.Of(world).AddTester(new PhysicsPointerHitTester(world));
 
-        var content = world.GetService<ResourceStore>()?.ContentRoot ?? (services.Resources as GameResources)?.Store.ContentRoot;
-        var sprites = content is null ? null : new GameSprites(content, world.Log);
+        var store = world.GetService<ResourceStore>() ?? (services.Resources as GameResources)?.Store;
+        var content = store?.ContentRoot;
+        var sprites = store is null ? null : new GameSprites(store);
         if (sprites is not null) world.SetService(sprites);
         var build = content is null ? new BuildSettings() : BuildSettings.Load(Path.Combine(content, "Settings", "build.json"), world.Log);
         if (world.GetService<PageAddresses>() is null && content is not null)

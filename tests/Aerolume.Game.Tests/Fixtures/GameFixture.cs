@@ -1,3 +1,4 @@
+using Aerolume.Engine.Assets;
 using Aerolume.Engine.Audio;
 using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Scene;
@@ -136,7 +137,7 @@ public sealed class GameFixture : IDisposable
         World.SetService<IAudioBackend>(Sounds);
         BuildAds();
         InputState.Of(World).ViewportSize = window ?? new Vector2(1280, 720);
-        World.SetService(new GameSprites(ContentPaths.Root, World.Log));
+        World.SetService(new GameSprites(new ResourceStore(ContentPaths.Root, World.Log)));
         var ctrl = World.CreateObject("GameCtrl").AddComponent<GameCtrl>();
         ctrl.skinDataList = skins ?? ShippedSkins();
         GamePanels.Build(World, ctrl, World.GetService<GameSprites>());
