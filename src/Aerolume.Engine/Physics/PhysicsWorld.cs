@@ -100,12 +100,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
+        // Static bodies are in the body list too.
         foreach (var pb in _bodies)
             foreach (var c in pb.Colliders)
                 if (c.IsInWorld) results.Add(c);
-        foreach (var pb in _staticBodies.Values)
-            foreach (var c in pb.Colliders)
-                if (c.IsInWorld && !results.Contains(c)) results.Add(c);
     }
 
     /// <summary>Steps taken so far.</summary>
