@@ -68,9 +68,6 @@ public sealed class World
     /// <summary>Routines running now.</summary>
     public int RunningRoutineCount => Routines.Count;
 
-    /// <summary>Raised after the frame's late updates, before end-of-frame routines: where hosts draw.</summary>
-    public event Action? FrameUpdated;
-
     // ---- services ---------------------------------------------------------------------------------
 
     /// <summary>Registers a world-wide service (resources, settings, audio, physics...) under its type.</summary>
@@ -118,8 +115,8 @@ public sealed class World
     /// Runs one logic frame: time advances by 1/30 s; posted work runs; allowed scene loads activate;
     /// components that became live start; per physics step the fixed updates run and then the fixed-step systems;
     /// then the before-update systems (input), updates, due delayed calls and timers, due routines, late updates,
-    /// the after-late-update systems (tweens, animators), <see cref="FrameUpdated"/>,
-    /// end-of-frame routines; finally deferred and due destroys happen.
+    /// the after-late-update systems (tweens, animators), end-of-frame routines; finally deferred and due destroys
+    /// happen. Hosts draw after the call returns.
     /// </summary>
     public void Step()
     {
@@ -141,7 +138,6 @@ public sealed class World
         Routines.RunDue();
         Lifecycle.Run(Lifecycle.LateUpdates);
         RunFrameSystems(_afterLateUpdate);
-        FrameUpdated?.Invoke();
         Routines.RunEndOfFrame();
         Lifecycle.FlushDestroys();
     }
