@@ -15,7 +15,7 @@ public sealed partial class GameCtrl
         {
             UpdateFullCoinTime(DateTime2SecondTime(World.Clock.Now));
         }
-        else if (long.TryParse(stored, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var second))
+        else if (long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var second))
         {
             fullCoinTime = second;
         }
@@ -27,10 +27,13 @@ public sealed partial class GameCtrl
         }
     }
 
-    /// <summary>Adds <paramref name="coinValue"/> (negative to spend) and stores the balance.</summary>
+    /// <summary>
+    /// Adds <paramref name="coinValue"/> (negative to spend) and stores the balance. The sum stops at the ends of the
+    /// integer range instead of wrapping round, so a huge balance never turns into a debt.
+    /// </summary>
     public void UpdateCoin(int coinValue)
     {
-        coin += coinValue;
+        coin = (int)Math.Clamp((long)coin + coinValue, int.MinValue, int.MaxValue);
         Store.SetInt(UConst.KEY_COIN_COUNT, coin);
     }
 

@@ -131,6 +131,13 @@ public class MainUI : BasePanelUI
         World.Timers.Cancel(tick);
         var now = Now;
         var full = Ctrl.fullCoinTime;
+        if (full - now > UConst.VALUE_FULLCOIN_CYCLE_TIME)
+        {
+            // The clock was set back past the start of the cycle: the pot starts empty from the new time rather
+            // than showing a debt that no press can collect.
+            full = now + UConst.VALUE_FULLCOIN_CYCLE_TIME;
+            Ctrl.UpdateFullCoinTime(full);
+        }
         if (now < full)
         {
             var left = (int)(full - now);
