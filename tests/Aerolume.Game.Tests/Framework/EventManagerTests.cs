@@ -1,6 +1,6 @@
 using Aerolume.Game.Framework;
-using VTEvent;
 using Aerolume.Game.Tests.Fixtures;
+using VTEvent;
 
 namespace Aerolume.Game.Tests.Framework;
 
