@@ -54,7 +54,7 @@ public class MainUI : BasePanelUI
         ysBtn?.OnClick.AddListener(() =>
         {
             UISound.Click();
-            Main.OpenPrivacy();
+            OutsidePage.TellIfMissing(Main.OpenPrivacy());
         });
     }
 
@@ -98,7 +98,7 @@ public class MainUI : BasePanelUI
     public static void RateButtonClick()
     {
         UISound.Click();
-        Main.OpenCurGameOnMarket(false);
+        OutsidePage.TellIfMissing(Main.OpenCurGameOnMarket(false));
     }
 
     private long Now => Util.DateTime2SecondTime(World.Clock.Now);
