@@ -1,5 +1,6 @@
 using Aerolume.Engine.Scene;
 using Aerolume.Game.Core;
+using Aerolume.Game.UI;
 
 namespace Aerolume.Game.Scenes;
 
@@ -18,8 +19,6 @@ public sealed class DirectLevelStart : Component
             Log.Error($"There is no level {chapterId + 1}-{levelId + 1}; the game starts at the main menu.");
             return;
         }
-        ctrl.mainUI?.Hide();
-        ctrl.StartLevel(chapterId, levelId);
-        ctrl.playUI?.Show();
+        if (LevelLauncher.Play(chapterId, levelId)) ctrl.mainUI?.Hide();
     }
 }
