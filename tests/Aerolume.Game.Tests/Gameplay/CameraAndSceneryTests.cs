@@ -54,6 +54,33 @@ public sealed class CameraAndSceneryTests : IDisposable
         Assert.Contains("1", _game.Log.Messages);
     }
 
+    [Fact]
+    public void A_resized_window_refits_both_cameras_and_a_window_without_size_keeps_the_last_fit()
+    {
+        var camera = Camera(0, 0, GameOrientation.Landscape); // started minimised: nothing to fit yet
+        var bgObj = _game.World.CreateObject("BgCamera");
+        var bg = bgObj.AddComponent<Camera>();
+        bgObj.AddComponent<BgCamera>().bgCamera = bg;
+        _game.Step();
+        var input = InputState.Of(_game.World);
+        input.ViewportSize = new Vector2(1280, 720);
+        _game.Step();
+        Assert.Equal((5f, 5f), (camera.curCamera!.OrthographicSize, bg.OrthographicSize));
+
+        foreach (var minimised in new[] { Vector2.Zero, new Vector2(1280, 0), new Vector2(0, 720) })
+        {
+            input.ViewportSize = minimised;
+            _game.Step();
+            Assert.Equal((5f, 5f), (camera.CameraSize, bg.OrthographicSize));
+            Assert.Equal(5f, camera.BorderTopY(), 3);
+        }
+
+        input.ViewportSize = new Vector2(1024, 768);
+        _game.Step();
+        Assert.Equal((9f, 9f, 9f), (camera.CameraSize, camera.curCamera.OrthographicSize, bg.OrthographicSize));
+        Assert.Equal(-12f, camera.BorderLeftX(), 3);
+    }
+
     [Theory]
     [InlineData("wider picture: centred at the canvas height", 2000, 1000, 1800, 900, 0.5f, false)]
     [InlineData("squarer picture: canvas width, from the top", 1000, 1000, 1600, 1600, 1f, true)]
