@@ -96,6 +96,24 @@ public sealed class CameraAndSceneryTests : IDisposable
     public void Background_fit_on_a_portrait_canvas_fills_its_width()
         => Assert.Equal(new BackgroundFit(BackgroundFit.Centre, new Vector2(900, 1800), false), BackgroundFit.For(new Vector2(1000, 2000), new Vector2(900, 1600)));
 
+    [Fact]
+    public void The_sky_and_the_mesh_background_scroll_their_pictures()
+    {
+        var sky = _game.World.CreateObject("bgsky");
+        var skyPicture = sky.AddComponent<SpriteRenderer>();
+        sky.AddComponent<bgsky>()._Speed = 0.005f;
+        var mesh = _game.World.CreateObject("bgMesh");
+        var meshPicture = mesh.AddComponent<SpriteRenderer>();
+        mesh.AddComponent<BGController>();
+        _game.Step(); // both start
+        var meshBefore = meshPicture.TextureOffset.X;
+        _game.Wait(4);
+        Assert.Equal(0.005f * (float)_game.World.Time.GameTime, skyPicture.TextureOffset.X, 5);
+        Assert.True(skyPicture.TextureOffset.X > 0.015f);
+        Assert.Equal(0, skyPicture.TextureOffset.Y);
+        Assert.Equal(0.02f * 2 * 120, meshPicture.TextureOffset.X - meshBefore, 3); // two physics steps a frame, 120 frames
+    }
+
     [Theory]
     [InlineData("past the left edge it comes back at the right, then drifts on", -16.01f, 1f, 16f - 1f / 40)]
     [InlineData("a cloud of scale 2 drifts 2/40 a step", 0f, 2f, -2 * 2f / 40)]
