@@ -68,10 +68,8 @@ public static partial class GamePanels
 
         var picture = Band(kit, "Picture", f, top: 12, height: 160, margin: 12);
         kit.Fill(picture, Pale, 24).RaycastTarget = false;
-        var preview = kit.Place("Preview", picture.Transform, PanelKit.Center, new Vector2(170, 150), Vector2.Zero);
-        item.previewImage = preview.SceneObject.AddComponent<UIImage>();
-        item.previewImage.PreserveAspect = true;
-        item.previewImage.RaycastTarget = false;
+        // The small hero under its balloons, feet near the band's bottom: the figure spans about 340 art px.
+        item.uiHero = BuildUIHero(kit, picture.Transform, new Vector2(0, -38), 0.45f);
 
         // The worn skin carries a green tick on its picture's corner; an owned one a quieter blue one.
         item.wearMark = Badge(kit, picture.Transform, PanelKit.Green);
@@ -137,7 +135,7 @@ public static partial class GamePanels
         kit.Label("Title", c, PanelKit.TopCenter, new Vector2(700, 100), new Vector2(0, -46), "获得新皮肤", 64, PanelKit.Ink);
         var stage = kit.Place("Stage", c, PanelKit.Center, new Vector2(380, 400), new Vector2(0, 20));
         kit.Fill(stage, Pale, 60).RaycastTarget = false;
-        panel.uiHero = BuildUIHero(kit, stage.Transform, new Vector2(0, -20), 1.5f);
+        panel.uiHero = BuildUIHero(kit, stage.Transform, new Vector2(0, -72), 1.1f);
         panel.wearButton = kit.Button("WearButton", c, PanelKit.BottomCenter, new Vector2(300, 120), new Vector2(-170, 56), "穿上", PanelKit.Green, 52).Button;
         panel.backButton = kit.Button("BackButton", c, PanelKit.BottomCenter, new Vector2(300, 120), new Vector2(170, 56), "返回", PanelKit.Blue, 52).Button;
         return panel;
