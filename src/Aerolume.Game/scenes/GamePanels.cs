@@ -16,8 +16,7 @@ namespace Aerolume.Game.Scenes;
 /// </summary>
 public static partial class GamePanels
 {
-    /// <summary>Sorting orders: the menu sky under the panels, the panels, the shared dialogs and fly tips on top.</summary>
-    public const int SkyOrder = -10;
+    /// <summary>Sorting order of the panels' canvas; the shared dialogs and fly tips come last on it.</summary>
     public const int PanelOrder = 0;
 
     public static GamePanelSet Build(World world, GameCtrl ctrl, GameSprites? sprites)
@@ -25,9 +24,6 @@ public static partial class GamePanels
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(ctrl);
         var kit = new PanelKit(world, sprites);
-
-        var sky = BuildSky(kit);
-        ctrl.uiSkyObject = sky;
 
         var canvasObject = world.CreateObject("Canvas");
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -57,44 +53,10 @@ public static partial class GamePanels
         manager.messageTipUI = BuildTipTemplate(kit, root);
         Singleton<UIManager>.Instance = manager;
 
+        // The menus' backdrop and the menu's hero live in the world, behind the panels.
+        var sky = MenuStage.Build(world, ctrl, sprites);
+        ctrl.uiSkyObject = sky;
         return new GamePanelSet(canvas, manager, sky);
-    }
-
-    /// <summary>The menus' backdrop: a sky canvas under the panels with a few soft clouds, hidden while a level plays.</summary>
-    private static SceneObject BuildSky(PanelKit kit)
-    {
-        var obj = kit.World.CreateObject("UISky");
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.SortingOrder = SkyOrder;
-        obj.AddComponent<UIRect>().Stretch();
-        var top = kit.Stretch("Sky", obj.Transform);
-        kit.Fill(top, Engine.Rendering.Color4.ParseHex("#8fd3ff")).RaycastTarget = false;
-        var low = kit.Element("Haze", obj.Transform);
-        low.AnchorMin = Vector2.Zero;
-        low.AnchorMax = new Vector2(1, 0.38f);
-        low.SetOffsets(Vector2.Zero, Vector2.Zero);
-        kit.Fill(low, Engine.Rendering.Color4.ParseHex("#c4ebff")).RaycastTarget = false;
-        Cloud(kit, obj.Transform, new Vector2(0.12f, 0.78f), 1.0f);
-        Cloud(kit, obj.Transform, new Vector2(0.84f, 0.86f), 0.8f);
-        Cloud(kit, obj.Transform, new Vector2(0.7f, 0.52f), 0.6f);
-        Cloud(kit, obj.Transform, new Vector2(0.22f, 0.3f), 0.7f);
-        var ground = kit.Element("Hills", obj.Transform);
-        ground.AnchorMin = Vector2.Zero;
-        ground.AnchorMax = new Vector2(1, 0);
-        ground.Pivot = new Vector2(0.5f, 0);
-        ground.SetOffsets(new Vector2(-200, -140), new Vector2(200, 150));
-        kit.Fill(ground, Engine.Rendering.Color4.ParseHex("#8fd694"), 140).RaycastTarget = false;
-        obj.SetActive(false);
-        return obj;
-    }
-
-    private static void Cloud(PanelKit kit, Transform parent, Vector2 anchor, float scale)
-    {
-        var cloud = kit.Place("Cloud", parent, anchor, new Vector2(360, 110) * scale, Vector2.Zero);
-        cloud.Pivot = new Vector2(0.5f, 0.5f);
-        kit.Fill(cloud, new Engine.Rendering.Color4(1, 1, 1, 0.85f), 55 * scale).RaycastTarget = false;
-        var puff = kit.Place("Puff", cloud.Transform, Center, new Vector2(170, 140) * scale, new Vector2(-30, 40) * scale);
-        kit.Fill(puff, new Engine.Rendering.Color4(1, 1, 1, 0.85f), 70 * scale).RaycastTarget = false;
     }
 
     private static readonly Vector2 Center = PanelKit.Center;
