@@ -44,7 +44,7 @@ public sealed class NextLevelTests : IDisposable
     public void N_starts_the_next_level_with_a_fresh_hud_as_the_level_list_would(string name, int chapter, int level, int nextChapter, int nextLevel, bool paused)
     {
         var ctrl = Playing(chapter, level);
-        if (paused) ctrl.playUI!.PauseButtonClick();
+        if (paused) _game.Press(ctrl.playUI!.pauseButton);
         var before = ctrl.curLevel;
         _game.PressKey(Key.N);
         Assert.NotSame(before, ctrl.curLevel);
@@ -113,10 +113,11 @@ public sealed class NextLevelTests : IDisposable
         Assert.Equal(Shown(won, wonLevel), ctrl.resultUI!.levelIdText!.Text);
         Assert.Equal(3, ctrl.GetChapterArchiveByID(won)!.GetLevelScore(wonLevel));
 
-        ctrl.resultUI.HomeButtonClick();
-        ctrl.mainUI!.playButton!.Click();
+        _game.Wait(3); // the stars and then the buttons come in
+        _game.Press(ctrl.resultUI.homeButton);
+        _game.Press(ctrl.mainUI!.playButton);
         Assert.True(ctrl.chapterUI!.Items[won].IsOpen, name);
-        ctrl.chapterUI.Items[won].button!.Click();
+        _game.Press(ctrl.chapterUI.Items[won].button);
         var item = ctrl.levelUI!.Items[wonLevel];
         Assert.True(item.IsOpen && !item.lockObj!.ActiveSelf, name);
         Assert.Equal(3, item.stars.Count(s => s.ActiveSelf));

@@ -80,8 +80,8 @@ public sealed class MenuHeroTests : IDisposable
 
         ctrl.GetSkin(5);
         ctrl.UpdateSkin(5);
-        ctrl.playUI!.PauseButtonClick();
-        ctrl.pauseUI!.homeButton!.Click();
+        _game.Press(ctrl.playUI!.pauseButton);
+        _game.Press(ctrl.pauseUI!.homeButton);
         Assert.True(hero.SceneObject.ActiveInHierarchy);
         Assert.True(bar.ActiveInHierarchy);
         Assert.Same(ctrl.GetSkinDataById(5)!.armSprite, hero.armR!.Sprite);

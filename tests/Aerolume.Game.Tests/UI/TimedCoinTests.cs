@@ -123,7 +123,7 @@ public sealed class TimedCoinTests : IDisposable
         _game.Clock.Advance(TimeSpan.FromMinutes(45));
         _game.Wait(1);
         Assert.Equal(("04:15:00", "90", false), Display(ctrl));
-        ctrl.mainUI!.timeCoinButton!.Click();
+        _game.Press(ctrl.mainUI!.timeCoinButton);
         Assert.Equal(190, ctrl.coin);
     }
 
