@@ -25,6 +25,7 @@ public class MainUI : BasePanelUI
     public UIButton? skinButton;
     public UIButton? settingButton;
     public UIButton? rateButton;
+
     /// <summary>A figure of the hero made of UI images; the menu does not drive it.</summary>
     public UIHero? uiHero;
 

@@ -16,11 +16,14 @@ public sealed class MenuHeroTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>The game scene over the shipped hero template, at its main menu.</summary>
+    /// <summary>The game scene over the shipped hero template and skin pictures, at its main menu.</summary>
     private GameCtrl StartAtMenu()
     {
-        _game.World.SetService<IGameResources>(new GameResources(_game.World, new ResourceStore(ContentPaths.Root, _game.World.Log)));
-        return _game.StartGameWithPanels();
+        var resources = new GameResources(_game.World, new ResourceStore(ContentPaths.Root, _game.World.Log));
+        _game.World.SetService<IGameResources>(resources);
+        var skins = _game.ShippedSkins();
+        foreach (var skin in skins) skin.LoadSprites(resources);
+        return _game.StartGameWithPanels(skins: skins);
     }
 
     private static HeroShow Hero(GameCtrl ctrl) => Assert.IsType<HeroShow>(ctrl.mainUI!.heroShow);
@@ -38,7 +41,8 @@ public sealed class MenuHeroTests : IDisposable
         Assert.True(hero.SceneObject.ActiveInHierarchy);
         Assert.True(bar.ActiveInHierarchy);
         Assert.Equal("newHero(Clone)", hero.SceneObject.Name);
-        Assert.Same(ctrl.GetSkinDataById(3)!.headSprite, hero.head!.Sprite);
+        Assert.NotNull(hero.head!.Sprite);
+        Assert.Same(ctrl.GetSkinDataById(3)!.headSprite, hero.head.Sprite);
         var start = hero.balloonRigidbodyL!.Transform.Position.Y;
 
         _game.Wait(6);
@@ -84,6 +88,7 @@ public sealed class MenuHeroTests : IDisposable
         _game.Press(ctrl.pauseUI!.homeButton);
         Assert.True(hero.SceneObject.ActiveInHierarchy);
         Assert.True(bar.ActiveInHierarchy);
-        Assert.Same(ctrl.GetSkinDataById(5)!.armSprite, hero.armR!.Sprite);
+        Assert.NotNull(hero.armR!.Sprite);
+        Assert.Same(ctrl.GetSkinDataById(5)!.armSprite, hero.armR.Sprite);
     }
 }
