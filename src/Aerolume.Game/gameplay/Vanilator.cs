@@ -121,7 +121,11 @@ public sealed class Vanilator : Component
         else if (fanType == 1) Invoke(GameFail, FailDelay);
     }
 
-    public void GameFail() => Singleton<GameCtrl>.Instance.GameResult(false, false);
+    public void GameFail()
+    {
+        Log.Info($"Vanilator '{Name}' is jammed: the level is lost.");
+        Singleton<GameCtrl>.Instance.GameResult(false, false);
+    }
 
     protected override void OnDestroy() => StopAir();
 
