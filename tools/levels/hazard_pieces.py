@@ -131,7 +131,7 @@ def flame(name, position, rotation=0, length=3.0):
     nozzle = (position[0] + math.cos(a) * 0.36, position[1] + math.sin(a) * 0.36)
     burner = obj(name, position, [box((0.8, 0.7)), sprite("Hazard/burner", (0.8, 0.7), 8)], rotation=rotation)
     jet = obj(name + "Jet", nozzle, [{"type": "Flame"}], rotation=rotation, children=[
-        obj("jet", (length / 2, 0), [sprite("Hazard/flame_jet", (length, 0.7), 7), animator([FLICKER], default="flicker")]),
+        obj("jet", (length / 2, 0), [sprite("Hazard/flame_jet", (length, 0.85), 7), animator([FLICKER], default="flicker")]),
         obj("eye", (length, 0)),
     ])
     return [burner, jet]
@@ -142,7 +142,7 @@ def bullet_template():
     return obj("bullet", None, [
         {"type": "Rigidbody", "fields": {"Mass": 0.05, "GravityScale": 0}},
         box((0.34, 0.12), trigger=True),
-        sprite("Hazard/bullet", (0.53, 0.2), 9),
+        sprite("Hazard/bullet", (0.64, 0.24), 9),
         {"type": "Bullet"},
     ])
 

@@ -60,16 +60,18 @@ def shaft(gap=2.4, y=0.4):
 def bee_level():
     hp = (0, HERO_Y)
     children = frame() + [
-        block("tunnelTop", (5.2, 1.15), (8.0, 0.3), art="Level/platform"),
-        block("tunnelFloor", (5.2, 0.05), (8.0, 0.3), art="Level/platform"),
-        bee("bee", (6.0, 0.6)),
-        rocket("rocket", (8.4, 0.6), left=True),
+        block("tunnelTop", (4.6, 1.15), (6.8, 0.3), art="Level/platform"),
+        block("tunnelFloor", (4.6, 0.05), (6.8, 0.3), art="Level/platform"),
+        block("tunnelEnd", (8.1, 0.6), (0.3, 1.4)),
+        bee("bee", (5.2, 0.6)),
+        rocket("rocket", (7.2, 0.6), left=True),
         goal((0, 3.3), 1.0),
         ceiling(),
     ]
     return level("bee", hp, children), [
-        win(3, tap(10, (8.4, 0.6)) + tap(60, torso_point(hp))),
-        none("stung", tap(60, torso_point(hp))),
+        win(3, tap(10, (7.2, 0.6)) + tap(60, torso_point(hp))),
+        # Out of the tunnel, the bee takes a balloon before the hero gets away.
+        win(2, tap(60, torso_point(hp)), name="stung"),
     ]
 
 
@@ -77,21 +79,21 @@ def bee_level():
 @define("shooter")
 def shooter_level():
     hp = (0, HERO_Y)
-    ball = obj("ball", (-7.6, 2.35), [
+    ball = obj("ball", (-7.3, 2.35), [
         {"type": "Rigidbody", "fields": {"Mass": 1.0, "AngularDrag": 2.0}},
         circle(0.3), sprite("Level/harmer_spike_ball", (0.8, 0.8), 7), harmer(2.0),
     ])
     children = frame() + [
-        block("ledge", (-7.6, -0.05), (1.6, 0.3), art="Level/platform"),
-        shooter("shooter", (-7.6, 0.4)),
-        removable("plank", (-7.6, 1.8), size=(1.6, 0.3)),
+        block("ledge", (-7.3, -0.05), (1.6, 0.3), art="Level/platform"),
+        shooter("shooter", (-7.3, 0.4)),
+        removable("plank", (-7.3, 1.8), size=(1.6, 0.3)),
         ball,
         block("stop", (8.2, 0.4), (0.4, 1.6)),
         goal((0, 3.3), 1.0),
         ceiling(),
     ]
     return level("shooter", hp, children), [
-        win(3, tap(10, (-7.2, 1.8)) + tap(60, torso_point(hp))),
+        win(3, tap(10, (-6.9, 1.8)) + tap(60, torso_point(hp))),
         none("shot-down", tap(10, torso_point(hp))),
     ]
 
@@ -135,13 +137,14 @@ def rocket_level():
 @define("absorber")
 def absorber_level():
     hp = (0, HERO_Y)
-    children = frame() + shaft(gap=2.4, y=0.4) + [
-        removable("plank", (0, 0.4), size=(2.4, 0.4)),
-        {"name": "load", "children": [obj("crate", (0.3, 0.95), [
+    children = frame() + shaft(gap=3.2, y=0.4) + [
+        removable("plank", (0, 0.4), size=(3.2, 0.4)),
+        # The crate waits on the plank's right end, over a chute that runs down to the absorber.
+        {"name": "load", "children": [obj("crate", (1.15, 0.95), [
             {"type": "Rigidbody", "fields": {"Mass": 1.5, "LinearDrag": 0.3}},
-            box((0.7, 0.7), friction=0.3), sprite("Level/crate", (0.7, 0.7), 8)])]},
-        block("chute", (2.6, -1.4), (3.0, 0.3), rotation=-35, art="Level/platform"),
-        absorber("absorber", (5.2, -3.2), size=1.2),
+            box((0.7, 0.7), friction=0.2), sprite("Level/crate", (0.7, 0.7), 8)])]},
+        block("chute", (2.3, -1.55), (3.7, 0.25), rotation=-35, art="Level/platform"),
+        absorber("absorber", (5.0, -3.3), size=1.2),
         goal((0, 3.4), 1.0),
         ceiling(),
     ]
@@ -156,7 +159,7 @@ def absorber_level():
 def flame_level():
     hp = (0, HERO_Y)
     bar_at = (-5.6, 2.6)
-    children = frame() + flame("burner", (-8.4, 0.4), rotation=0, length=9.5) + [
+    children = frame() + flame("burner", (-8.0, 0.4), rotation=0, length=9.1) + [
         drag_bar("bar", bar_at, size=(0.4, 1.4), horizontal=False, offsets=(-2.6, 0.0)),
         goal((0, 3.4), 1.0),
         ceiling(),
@@ -177,7 +180,7 @@ def write(path, data):
 
 def main():
     write(os.path.join(CONTENT, "bullet.json"), bullet_template())
-    write(os.path.join(CONTENT, "snowcrisp.json"), crisp_template("snowcrisp", "Hazard/snowflake", (0.22, 0.22)))
+    write(os.path.join(CONTENT, "snowcrisp.json"), crisp_template("snowcrisp", "Hazard/snowflake", (0.28, 0.28)))
     write(os.path.join(CONTENT, "acidcrisp.json"), crisp_template("acidcrisp", "Hazard/acid_drop", (0.17, 0.22)))
     for name, make in sorted(LEVELS.items()):
         lvl, scripts = make()
