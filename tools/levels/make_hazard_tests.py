@@ -70,8 +70,8 @@ def bee_level():
     ]
     return level("bee", hp, children), [
         win(3, tap(10, (7.2, 0.6)) + tap(60, torso_point(hp))),
-        # Out of the tunnel, the bee takes a balloon before the hero gets away.
-        win(2, tap(60, torso_point(hp)), name="stung"),
+        # Held at the start, the hero waits while the bee gets out and pops both balloons: no way up is left.
+        none("idle", []),
     ]
 
 
@@ -130,6 +130,7 @@ def rocket_level():
         win(3, tap(10, (-6.5, -3.6)) + tap(60, torso_point(hp))),
         # Straight into the lid: it bursts and takes one balloon; the other lifts the hero on alone.
         win(2, tap(10, torso_point(hp)), name="through-the-lid"),
+        none("idle", []),
     ]
 
 
