@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aerolume.Game.Gameplay;
 using Aerolume.Game.Tests.Fixtures;
 
 namespace Aerolume.Game.Tests.Gameplay.Devices;
@@ -93,5 +94,16 @@ public sealed class SuctionMachineTests : IDisposable
         var stones = _rig.World.FindComponents<Aerolume.Engine.Rendering.SpriteRenderer>()
             .Count(s => s.SceneObject.Name.StartsWith("stonecrisp", StringComparison.Ordinal));
         Assert.InRange(stones, 1, 10);
+    }
+
+    [Fact]
+    public void Stone_particles_are_reused_so_a_machine_running_on_makes_no_more_of_them()
+    {
+        _rig.SuctionMachine(Vector2.Zero);
+        _rig.Wall(new Vector2(4, 0), new Vector2(0.5f, 4));
+        int Made() => _rig.World.FindComponents<PooledCrisp>(includeInactive: true).Count;
+        // 20 s launch 1000 stones; each flight is under 0.25 s, so at most three volleys of ten are ever out at once.
+        _rig.Step(600);
+        Assert.InRange(Made(), 10, 30);
     }
 }
