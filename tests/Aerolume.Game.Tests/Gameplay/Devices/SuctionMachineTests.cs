@@ -35,6 +35,8 @@ public sealed class SuctionMachineTests : IDisposable
         var machine = _rig.SuctionMachine(Vector2.Zero);
         var crate = _rig.Crate(new Vector2(3, 0));
         _rig.Step(3);
+        var air = machine.airSfx!;
+        Assert.True(air.IsPlaying);
         _rig.HarmerAt(machine.core!.Transform.Position, harmtype: 2);
         _rig.Step();
 
@@ -44,7 +46,7 @@ public sealed class SuctionMachineTests : IDisposable
         Assert.False(machine.fans[0]!.ActiveSelf);
         Assert.False(machine.entrance!.ActiveSelf);
         Assert.Contains("explosion", _rig.Sounds);
-        Assert.False(machine.airSfx?.IsPlaying ?? false);
+        Assert.False(air.IsPlaying);
 
         var speed = crate.Velocity;
         var spin = machine.fan!.LocalRotation;
@@ -75,10 +77,13 @@ public sealed class SuctionMachineTests : IDisposable
 
         _rig.Step(58);
         Assert.Equal(0, _rig.F.Results.shows);
+        var air = machine.airSfx!;
+        Assert.True(air.IsPlaying);
         if (removeMachine) _rig.World.Destroy(machine.SceneObject);
         _rig.Step(2);
         Assert.Equal(results, _rig.F.Results.shows);
         if (results > 0) Assert.False(_rig.F.Results.lastResult);
+        Assert.Equal(!removeMachine, air.IsPlaying);
     }
 
     [Fact]
