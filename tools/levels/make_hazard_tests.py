@@ -12,6 +12,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from devices import drag_bar, removable, switcher  # noqa: E402
+from make_devices import drag, none, win  # noqa: E402
 from hazard_pieces import *  # noqa: E402,F401,F403
 from pieces import *  # noqa: E402,F401,F403
 
@@ -27,25 +28,6 @@ def define(name):
         LEVELS[name] = f
         return f
     return wrap
-
-
-def win(stars, actions, name="win"):
-    return {"name": name, "expect": "win", "stars": stars, "actions": actions}
-
-
-def none(name, actions):
-    return {"name": name, "expect": "none", "actions": actions}
-
-
-def drag(frame_no, start, points, hold=0):
-    """Press at start, one pointer move per frame through points, hold the last for `hold` frames, release."""
-    actions = [{"frame": frame_no, "press": list(start)}]
-    f = frame_no
-    for p in points:
-        f += 1
-        actions.append({"frame": f, "move": [round(p[0], 3), round(p[1], 3)]})
-    actions.append({"frame": f + hold + 1, "release": [round(points[-1][0], 3), round(points[-1][1], 3)]})
-    return actions
 
 
 def shaft(gap=2.4, y=0.4):
