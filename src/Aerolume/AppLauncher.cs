@@ -55,8 +55,14 @@ public static class AppLauncher
         var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions());
         world.Scenes.Register(GameScene.Name, _ =>
         {
-            var ctrl = GameScene.Build(world, services, new GameSceneOptions { StartLevel = options.StartLevel });
+            var ctrl = GameScene.Build(world, services, new GameSceneOptions { StartLevel = options.StartLevel, TestLevel = options.TestLevel });
             if (options.ShowPanel is { } panel) ctrl.SceneObject.AddComponent<PanelShowcase>().panel = panel;
+        });
+        world.Scenes.Register(DevicesShowcase.SceneName, _ =>
+        {
+            // Plays in a store of its own, so trying devices saves nothing.
+            var showcase = services with { Store = new MemorySettingsStore() };
+            GameScene.Build(world, showcase, new GameSceneOptions()).SceneObject.AddComponent<DevicesShowcase>();
         });
         PlaceholderScene.Register(world);
         SandboxScene.Register(world);
