@@ -25,4 +25,11 @@ public interface ISettingsStore
     void DeleteKey(string key);
 
     void DeleteAll();
+
+    /// <summary>
+    /// Groups the changes made until the returned handle is disposed into one commit: a kill at any moment
+    /// leaves all of them or none (a purchase never spends the coins without giving the item). Batches nest;
+    /// the outermost one commits. Reads inside a batch already see its changes.
+    /// </summary>
+    IDisposable BeginBatch();
 }

@@ -32,6 +32,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly SqliteCommand? _delete;
     private readonly SqliteCommand? _deleteAll;
     private bool _clearPending;
+    private int _batchDepth;
     private bool _failing;
     private bool _disposed;
 
@@ -105,6 +106,34 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public void DeleteKey(string key) => Change(key, null);
 
+    public IDisposable BeginBatch()
+    {
+        lock (_gate) { _batchDepth++; }
+        return new Batch(this);
+    }
+
+    private void EndBatch()
+    {
+        lock (_gate)
+        {
+            if (_batchDepth == 0) return;
+            _batchDepth--;
+            if (_batchDepth == 0) Commit();
+        }
+    }
+
+    private sealed class Batch(SqliteSettingsStore store) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended) return;
+            _ended = true;
+            store.EndBatch();
+        }
+    }
+
     public void DeleteAll()
     {
         lock (_gate)
@@ -112,7 +141,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             _values.DeleteAll();
             _unsaved.Clear();
             _clearPending = true;
-            Commit();
+            if (_batchDepth == 0) Commit();
         }
     }
 
@@ -155,7 +184,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
                 return;
             }
             _unsaved.Add(key);
-            Commit();
+            if (_batchDepth == 0) Commit();
         }
     }
 

@@ -46,6 +46,34 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_reaches_the_disk_whole_when_its_outermost_handle_ends()
+    {
+        using var writer = Open();
+        writer.SetInt("coins", 500);
+        var outer = writer.BeginBatch();
+        writer.SetInt("coins", 0);
+        using (writer.BeginBatch()) writer.SetInt("skin3", 1);
+        writer.DeleteKey("old");
+
+        // Inside the batch the store reads its own changes, but the file still holds the state before it.
+        Assert.Equal(0, writer.GetInt("coins", -1));
+        using (var before = Open())
+        {
+            Assert.Equal(500, before.GetInt("coins"));
+            Assert.False(before.HasKey("skin3"));
+        }
+
+        outer.Dispose();
+        outer.Dispose(); // a second end of the same handle does not end an enclosing batch
+        using var after = Open();
+        Assert.Equal(0, after.GetInt("coins", -1));
+        Assert.Equal(1, after.GetInt("skin3"));
+        writer.SetInt("later", 7); // outside any batch, changes commit at once again
+        using var last = Open();
+        Assert.Equal(7, last.GetInt("later"));
+    }
+
+    [Fact]
     public void A_change_is_on_disk_the_moment_the_setter_returns()
     {
         using var writer = Open();
