@@ -33,6 +33,7 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
         }
 
         DeleteScratch();
+        SetAsideForeignLog();
 
         var probe = Probe(paths.Store, prepareForUse: true);
         switch (probe.Outcome)
@@ -161,6 +162,90 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
             log.Warning($"Settings store '{file}' could not switch to WAL (journal mode is '{mode}'); each change is still committed on its own.");
         Execute(connection, "PRAGMA synchronous=FULL");
+
+        // Stores made before they had an identity get one now; their first log is trusted as it always was.
+        Execute(connection, SettingsSchema.CreateMeta);
+        using var insert = connection.CreateCommand();
+        insert.CommandText = SettingsSchema.InsertMeta;
+        insert.Parameters.AddWithValue("$id", Guid.NewGuid().ToString("N"));
+        insert.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// SQLite replays a write-ahead log it finds beside the database, whoever wrote it. After a crash that is
+    /// exactly right; a log copied in from another store, or an older copy of this one, would silently replace
+    /// the player's progress. So a log is replayed only when, replayed into a copy, the store still passes its
+    /// check, keeps its id, and its commit count has not gone back. Anything else is kept aside, not applied.
+    /// </summary>
+    private void SetAsideForeignLog()
+    {
+        if (!File.Exists(paths.Store) || !File.Exists(paths.Log) || new FileInfo(paths.Log).Length == 0) return;
+        string? finding;
+        try
+        {
+            finding = ForeignLogFinding();
+        }
+        catch (Exception ex)
+        {
+            finding = $"it could not be checked ({ex.Message})";
+        }
+        finally
+        {
+            DeleteScratch();
+        }
+        if (finding is null) return;
+
+        var stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{paths.Log}.foreign-{stamp}";
+        for (var n = 2; Exists(aside); n++) aside = $"{paths.Log}.foreign-{stamp}-{n}";
+        try
+        {
+            File.Move(paths.Log, aside);
+            var shm = paths.Store + "-shm";
+            if (File.Exists(shm)) File.Move(shm, aside + "-shm");
+        }
+        catch (Exception ex)
+        {
+            log.Error($"'{paths.Log}' was not written by this settings store ({finding}) and could not be moved aside: {ex.Message}.");
+            return;
+        }
+        log.Error($"'{paths.Log}' was not written by this settings store ({finding}); it is kept aside as '{aside}' and not applied.");
+    }
+
+    private string? ForeignLogFinding()
+    {
+        // A database that is itself damaged goes aside together with its companions (see Open): judge only
+        // the log of a database that opens and passes its check on its own.
+        if (HeaderProblem(paths.Store) is not null) return null;
+        File.Copy(paths.Store, paths.LogCheckBefore, overwrite: true);
+        (string Id, long Commits)? before;
+        try
+        {
+            using var connection = new SqliteConnection(ConnectionString(paths.LogCheckBefore, SqliteOpenMode.ReadWrite));
+            connection.Open();
+            if (QuickCheck(connection) != "ok" || Scalar(connection, SettingsSchema.CountTables) != "1") return null;
+            before = SettingsSchema.ReadMeta(connection);
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+
+        File.Copy(paths.Store, paths.LogCheckAfter, overwrite: true);
+        File.Copy(paths.Log, paths.LogCheckAfter + "-wal", overwrite: true);
+        using (var connection = new SqliteConnection(ConnectionString(paths.LogCheckAfter, SqliteOpenMode.ReadWrite)))
+        {
+            connection.Open();
+            var check = QuickCheck(connection);
+            if (check != "ok") return $"replayed, the database fails its check: {check}";
+            if (Scalar(connection, SettingsSchema.CountTables) != "1") return "replayed, the settings table is gone";
+            if (before is null) return null;
+            var after = SettingsSchema.ReadMeta(connection);
+            if (after is null) return "replayed, the store loses its identity";
+            if (after.Value.Id != before.Value.Id) return "it belongs to another store";
+            if (after.Value.Commits < before.Value.Commits) return "it is older than the database";
+        }
+        return null;
     }
 
     private StoreProbe? TryRestoreBackup()

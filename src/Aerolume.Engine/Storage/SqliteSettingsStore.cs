@@ -31,6 +31,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly SqliteCommand? _upsert;
     private readonly SqliteCommand? _delete;
     private readonly SqliteCommand? _deleteAll;
+    private readonly SqliteCommand? _bumpCommits;
     private bool _clearPending;
     private int _batchDepth;
     private bool _failing;
@@ -52,6 +53,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _upsert = Command(SettingsSchema.Upsert, "$key", "$kind", "$value");
         _delete = Command(SettingsSchema.Delete, "$key");
         _deleteAll = Command(SettingsSchema.DeleteAll);
+        _bumpCommits = Command(SettingsSchema.BumpCommits);
     }
 
     /// <summary>Opens (or creates) <see cref="DefaultFileName"/> inside <paramref name="folder"/>.</summary>
@@ -160,6 +162,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             _upsert?.Dispose();
             _delete?.Dispose();
             _deleteAll?.Dispose();
+            _bumpCommits?.Dispose();
             _connection.Dispose();
             _connection = null;
         }
@@ -211,6 +214,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
                         Run(_delete, transaction);
                     }
                 }
+                Run(_bumpCommits!, transaction);
                 transaction.Commit();
             }
             _unsaved.Clear();
