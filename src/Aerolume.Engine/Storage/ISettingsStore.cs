@@ -32,4 +32,10 @@ public interface ISettingsStore
     /// the outermost one commits. Reads inside a batch already see its changes.
     /// </summary>
     IDisposable BeginBatch();
+
+    /// <summary>
+    /// Whether changes reach lasting storage right now. A store that lost its file (read-only, full, locked)
+    /// keeps working in memory and says false here, so the game can tell the player nothing is being saved.
+    /// </summary>
+    bool CanSave => true;
 }

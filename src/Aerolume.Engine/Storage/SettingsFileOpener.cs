@@ -42,7 +42,7 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
                 return Finish(probe);
             case ProbeOutcome.Unreachable:
                 ReportUnreachable(paths.Store, probe.Finding);
-                return null;
+                return ReadOnly(paths.Store);
             case ProbeOutcome.Damaged:
                 if (!MoveAside(paths.Store, probe.Finding)) return null;
                 break;
@@ -92,6 +92,7 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
         string? headerProblem;
         try
         {
+            if (RegularFile.Problem(file) is { } odd) return new(ProbeOutcome.Unreachable, odd);
             headerProblem = HeaderProblem(file);
         }
         catch (Exception ex)
@@ -143,6 +144,28 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
         }
     }
 
+    /// <summary>
+    /// A store that cannot be written (a read-only file or folder, a full disk) may still be read: the player
+    /// keeps the progress the file holds for this session, without a connection.
+    /// </summary>
+    private StoreProbe? ReadOnly(string file)
+    {
+        try
+        {
+            if (!File.Exists(file) || RegularFile.Problem(file) is not null || HeaderProblem(file) is not null) return null;
+            using var connection = new SqliteConnection(ConnectionString(file, SqliteOpenMode.ReadOnly));
+            connection.Open();
+            if (QuickCheck(connection) != "ok" || Scalar(connection, SettingsSchema.CountTables) != "1") return null;
+            var rows = SettingsSchema.ReadAll(connection);
+            log.Warning($"Settings store '{file}' was read ({rows.Rows.Count} values) but cannot be written; changes are kept in memory and saved once it can be.");
+            return rows with { Outcome = ProbeOutcome.Unreachable };
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
     private static string? HeaderProblem(string file)
     {
         using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
@@ -180,6 +203,7 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
     private void SetAsideForeignLog()
     {
         if (!File.Exists(paths.Store) || !File.Exists(paths.Log) || new FileInfo(paths.Log).Length == 0) return;
+        if (RegularFile.Problem(paths.Store) is not null || RegularFile.Problem(paths.Log) is not null) return;
         string? finding;
         try
         {
@@ -417,6 +441,9 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
         Mode = mode,
         // Pooling would keep the file open after Dispose, so renames and the final checkpoint would not happen.
         Pooling = false,
+        // Another process holding the database must not stall the game (the default waits 30 s per statement):
+        // after a second the change stays in memory and is retried with the next one.
+        DefaultTimeout = 1,
     }.ToString();
 
     private static string QuickCheck(SqliteConnection connection)

@@ -98,7 +98,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_change_that_cannot_be_committed_is_kept_reported_once_and_saved_with_the_next_change()
+    public void A_change_that_cannot_be_committed_is_kept_reported_once_and_saved_by_a_change_a_few_seconds_later()
     {
         using (var store = Open())
         {
@@ -113,7 +113,11 @@ public sealed class SqliteSettingsStoreTests : IDisposable
             Assert.Equal(50_000, store.GetString("big").Length);
             Assert.Single(_sink.Lines, l => l.Level == LogLevel.Error);
 
+            // A failing disk is not asked again with every change (each ask can wait), only every few seconds.
             SetMaxPages(store, 1_000_000);
+            store.SetInt("coins", 2);
+            Assert.True(store.HasUnsavedChanges);
+            _clock.Advance(SqliteSettingsStore.ReopenInterval);
             store.SetInt("coins", 2);
             Assert.False(store.HasUnsavedChanges);
             Assert.Contains(_sink.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("writing again"));
