@@ -21,6 +21,9 @@ public static class AppLauncher
 {
     public const string DefaultScene = GameScene.Name;
 
+    /// <summary>Exit code when another game already runs with the same data folder.</summary>
+    public const int AlreadyRunningExitCode = 4;
+
     public static int Start(AppOptions options)
     {
         var log = new Logger(new ConsoleLogSink()) { Threshold = options.LogLevel, Enabled = options.LogLevel != LogLevel.Off };
@@ -42,8 +45,15 @@ public static class AppLauncher
         var resources = new ResourceStore(contentRoot, log);
         world.SetService(resources);
 
-        // Progress lives in the player's data folder; a damaged store is set aside and the game goes on.
-        using var store = SqliteSettingsStore.OpenInFolder(DataFolder.Resolve(options.DataDir, log: log), clock, log);
+        // Progress lives in the player's data folder, one game at a time; a damaged store is set aside and the game goes on.
+        var dataFolder = DataFolder.Resolve(options.DataDir, log: log);
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var folderTaken, out var lockProblem);
+        if (folderTaken)
+        {
+            Console.Error.WriteLine(lockProblem);
+            return AlreadyRunningExitCode;
+        }
+        using var store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
         world.SetService<ISettingsStore>(store);
 
         // Without a sound device (and always headless) the game keeps the same sound timeline, silently.
@@ -97,7 +107,7 @@ public static class AppLauncher
             {
                 script = InputScript.Load(scriptPath);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException)
             {
                 Console.Error.WriteLine($"The input script {scriptPath} cannot be read: {e.Message}");
                 return CommandLine.UsageError;

@@ -31,7 +31,15 @@ public sealed class InputScript
         ReadCommentHandling = JsonCommentHandling.Skip,
     };
 
-    public static InputScript Load(string path) => JsonSerializer.Deserialize<InputScript>(File.ReadAllText(path), Options) ?? new InputScript();
+    /// <summary>The largest script read: hours of play fit in far less; a bigger file is a mistake, not a script.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
+
+    public static InputScript Load(string path)
+    {
+        var size = new FileInfo(path).Length;
+        if (size > MaxBytes) throw new InvalidDataException($"it is {size} bytes; scripts are at most {MaxBytes} bytes");
+        return JsonSerializer.Deserialize<InputScript>(File.ReadAllText(path), Options) ?? new InputScript();
+    }
 }
 
 public sealed class InputScriptEvent
