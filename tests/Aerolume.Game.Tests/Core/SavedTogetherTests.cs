@@ -1,6 +1,7 @@
 using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
 using Aerolume.Game.Tests.Fixtures;
+using Aerolume.Game.UI;
 
 namespace Aerolume.Game.Tests.Core;
 
@@ -67,5 +68,32 @@ public sealed class SavedTogetherTests : IDisposable
         _store.SetString(UConst.KEY_FULLCOIN_TIME, full.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var ctrl = _game.StartGameWithPanels();
         Assert.Equal(Keys(UConst.KEY_COIN_COUNT, UConst.KEY_FULLCOIN_TIME), CommitOf(ctrl.mainUI!.timeCoinButton!.Click));
+    }
+
+    [Fact]
+    public void A_store_that_cannot_save_is_told_to_the_player_once_at_start()
+    {
+        _store.CanSave = false;
+        _game.StartGameWithPanels();
+        var box = Singleton<UIManager>.Instance.messageBoxUI!;
+        Assert.True(box.IsShow());
+        Assert.Contains(Localization.Pick("进度暂时无法保存", "cannot be saved"), box.contentText!.Text, StringComparison.Ordinal);
+
+        _game.Restart();
+        _store.CanSave = true;
+        _game.StartGameWithPanels();
+        Assert.False(Singleton<UIManager>.Instance.messageBoxUI!.IsShow());
+    }
+
+    [Theory]
+    [InlineData(999, 3)]
+    [InlineData(-5, 0)]
+    [InlineData(2, 2)]
+    public void Stored_scores_outside_0_to_3_are_read_as_the_nearest_score(int stored, int read)
+    {
+        _store.SetInt(ChapterArchive.Key(0, 0), stored);
+        var ctrl = _game.StartGame(testMode: true);
+        Assert.Equal(read, ctrl.GetChapterArchiveByID(0)!.GetLevelScore(0));
+        Assert.Equal(stored, _store.GetInt(ChapterArchive.Key(0, 0)));
     }
 }

@@ -14,6 +14,9 @@ public sealed class CommitJournalStore : ISettingsStore
 
     public List<IReadOnlySet<string>> Commits { get; } = [];
 
+    /// <summary>What the store says of saving; false plays a store that lost its file.</summary>
+    public bool CanSave { get; set; } = true;
+
     public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
 
     public void SetInt(string key, int value) => Changed(key, () => _values.SetInt(key, value));
