@@ -81,27 +81,13 @@ public static class AppLauncher
         }
         world.Scenes.Load(sceneName);
 
-        if (options.Headless)
-        {
-            var ran = HeadlessHost.Run(world, options.Frames ?? 300);
-            log.Info($"Ran {ran} frames headless.");
-            return 0;
-        }
 
-        var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders);
-        world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer));
+        // A scripted run: the script is the only input, so the run is the same every time, with or without a window.
         var defaults = new RaylibHostOptions();
-        var host = new RaylibHost(world, drawer, new RaylibHostOptions
-        {
-            Width = options.Window?.Width ?? defaults.Width,
-            Height = options.Window?.Height ?? defaults.Height,
-            Frames = options.Frames,
-            ScreenshotPath = options.Screenshot,
-        });
         var viewport = new System.Numerics.Vector2(options.Window?.Width ?? defaults.Width, options.Window?.Height ?? defaults.Height);
+        InputScriptPlayer? player = null;
         if (options.InputScript is { } scriptPath)
         {
-            // A scripted run: the script is the only input, so the run is the same every time.
             InputScript script;
             try
             {
@@ -112,7 +98,27 @@ public static class AppLauncher
                 Console.Error.WriteLine($"The input script {scriptPath} cannot be read: {e.Message}");
                 return CommandLine.UsageError;
             }
-            var player = new InputScriptPlayer(world, script, viewport);
+            player = new InputScriptPlayer(world, script, viewport);
+        }
+
+        if (options.Headless)
+        {
+            var ran = HeadlessHost.Run(world, options.Frames ?? 300, beforeFrame: player is null ? null : player.Feed);
+            log.Info($"Ran {ran} frames headless.");
+            return 0;
+        }
+
+        var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders);
+        world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer));
+        var host = new RaylibHost(world, drawer, new RaylibHostOptions
+        {
+            Width = options.Window?.Width ?? defaults.Width,
+            Height = options.Window?.Height ?? defaults.Height,
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+        });
+        if (player is not null)
+        {
             host.BeforeFrame.Add(player.Feed);
         }
         else
