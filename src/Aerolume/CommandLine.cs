@@ -42,6 +42,26 @@ public static class CommandLine
             if (r.Tokens.Count == 1 && !PanelTable.ShowNames.Contains(r.Tokens[0].Value)) r.AddError($"--show-panel knows {string.Join(", ", PanelTable.ShowNames)}, not '{r.Tokens[0].Value}'.");
         });
 
+        dataDir.Validators.Add(r =>
+        {
+            // An empty folder name would quietly mean the default folder: say so instead.
+            if (r.Tokens.Count == 1 && string.IsNullOrWhiteSpace(r.Tokens[0].Value)) r.AddError("--data-dir needs a folder name.");
+        });
+        logLevel.Validators.Add(r =>
+        {
+            // Only the named levels: an enum would also take any number ("99").
+            if (r.Tokens.Count == 1 && !Enum.GetNames<LogLevel>().Contains(r.Tokens[0].Value, StringComparer.OrdinalIgnoreCase))
+                r.AddError($"--log-level is one of {string.Join(", ", Enum.GetNames<LogLevel>())}, not '{r.Tokens[0].Value}'.");
+        });
+        foreach (var written in new[] { screenshot, dumpUi })
+        {
+            written.Validators.Add(r =>
+            {
+                if (r.Tokens.Count == 1 && OutputPath.Problem(r.Tokens[0].Value) is { } why)
+                    r.AddError($"{written.Name} cannot write '{r.Tokens[0].Value}': {why}");
+            });
+        }
+
         frames.Validators.Add(r =>
         {
             // Only judge values that parsed; a non-number already has its own error.

@@ -126,8 +126,11 @@ public class MainUI : BasePanelUI
         UISound.Play(UConst.AUDIO_COIN);
         if (timeCoinCount >= 1 && timeCoinCount <= DirectPayLimit)
         {
-            Ctrl.UpdateCoin(timeCoinCount);
-            Ctrl.UpdateFullCoinTime(Now + UConst.VALUE_FULLCOIN_CYCLE_TIME);
+            using (Ctrl.BeginSaveBatch())
+            {
+                Ctrl.UpdateCoin(timeCoinCount);
+                Ctrl.UpdateFullCoinTime(Now + UConst.VALUE_FULLCOIN_CYCLE_TIME);
+            }
             UpdateTimeCoin();
             UpdateCoinCount();
         }

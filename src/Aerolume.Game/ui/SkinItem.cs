@@ -148,9 +148,13 @@ public class SkinItem : Component
             ctrl.skinUI?.UpdateUI();
             return;
         }
-        if (isCanBuy) ctrl.UpdateCoin(-skinData.price);
-        else if (!isVideoCanGet && !isPassLevelCountCanGet) return;
-        ctrl.GetSkin(skinData.skinId);
+        if (!isCanBuy && !isVideoCanGet && !isPassLevelCountCanGet) return;
+        // The price and the skin are one commit: a kill in between never leaves the coins spent and the skin not owned.
+        using (ctrl.BeginSaveBatch())
+        {
+            if (isCanBuy) ctrl.UpdateCoin(-skinData.price);
+            ctrl.GetSkin(skinData.skinId);
+        }
         ctrl.getSkinUI?.Show(skinData);
     }
 

@@ -217,7 +217,18 @@ public sealed class WalletAndSkinTests : IDisposable
         { "a duplicate id keeps the first", """{ "skins": [ { "desStr": "纯白", "skinId": 9, "getType": "Default" }, { "desStr": "纯色1", "skinId": 9, "getType": "Coin" } ] }""", [9], "already used" },
         { "a negative price skips that entry", """{ "skins": [ { "desStr": "纯白", "skinId": 9, "getType": "Default" }, { "desStr": "纯色1", "skinId": 1, "getType": "Coin", "price": -5 } ] }""", [9], "negative" },
         { "no skin 9 adds the default", """{ "skins": [ { "desStr": "纯色1", "skinId": 1, "getType": "Coin", "price": 5 } ] }""", [9, 1], "no skin 9" },
+        { "2,000 entries are cut at the bound", ManyEntries(2_000), [9, .. Enumerable.Range(10, SkinCatalogue.MaxEntries - 1)], "more than 1000 entries" },
+        { "100,000 entries are past the size bound", ManyEntries(100_000), [9], "bytes (at most" },
     };
+
+    /// <summary>Skin 9 and then ids 10, 11, ...: each entry is valid on its own.</summary>
+    private static string ManyEntries(int count)
+    {
+        var entries = Enumerable.Range(0, count).Select(i => i == 0
+            ? """{ "desStr": "纯白", "skinId": 9, "getType": "Default" }"""
+            : $$"""{ "desStr": "纯色1", "skinId": {{9 + i}}, "getType": "Coin", "price": 5 }""");
+        return $$"""{ "skins": [ {{string.Join(", ", entries)}} ] }""";
+    }
 
     [Theory]
     [MemberData(nameof(BadCatalogues))]
