@@ -236,6 +236,9 @@ GO[9] = 187
 def main():
     os.makedirs(ROOT, exist_ok=True)
     write("newHero.json", hero())
+    os.makedirs(os.path.join(ROOT, "Parts"), exist_ok=True)
+    for name, part in parts().items():
+        write(os.path.join("Parts", name + ".json"), part)
     only = set(int(a) for a in sys.argv[1:])
     for n, make in sorted(LEVELS.items()):
         if only and n not in only:
