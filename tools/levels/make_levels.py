@@ -30,8 +30,30 @@ def win(stars, actions, name="win"):
     return {"name": name, "expect": "win", "stars": stars, "actions": actions}
 
 
-def idle(expect="none"):
-    return {"name": "idle", "expect": expect, "actions": []}
+def idle():
+    """Nobody touches anything: the hero stays where it started, both balloons on."""
+    return wait("idle", [], torso_near="heroPos", balloons=2)
+
+
+def wait(name, actions, held_at=None, torso_in=None, torso_near=None, balloons=None, hero_gone=None):
+    """A script that must end without a result, with what must hold at its end."""
+    h = {}
+    if held_at:
+        h["heldAt"] = held_at
+    if torso_in:
+        h["torsoIn"] = torso_in
+    if torso_near:
+        h["torsoNear"] = torso_near
+    if balloons is not None:
+        h["balloons"] = balloons
+    if hero_gone is not None:
+        h["heroGone"] = hero_gone
+    assert h, "a waiting script states what must hold"
+    return {"name": name, "expect": "none", "holds": h, "actions": actions}
+
+
+def lose(name, actions, ends_by):
+    return {"name": name, "expect": "lose", "endsBy": ends_by, "actions": actions}
 
 
 # ---- 0: touch the hero to let it rise ---------------------------------------------------------------
@@ -68,7 +90,7 @@ def level2():
     children = frame() + [patrol, goal((0, 3.4), 1.0), ceiling()]
     return level("level0_2", hp, children), [
         win(3, tap(GO[2], torso_point(hp))),
-        {"name": "too-soon", "expect": "lose", "actions": tap(10, torso_point(hp))},
+        lose("too-soon", tap(10, torso_point(hp)), "patrol"),
         idle(),
     ]
 
@@ -136,8 +158,8 @@ def level6():
     caught = CAUGHT[6]
     return level("level0_6", hp, children), [
         win(3, tap(10, torso_point(hp)) + tap(GO[6], caught)),
-        {"name": "bad-timing", "expect": "lose", "actions": tap(10, torso_point(hp)) + tap(BUMP[6], caught)},
-        {"name": "caught", "expect": "none", "actions": tap(10, torso_point(hp))},
+        lose("bad-timing", tap(10, torso_point(hp)) + tap(BUMP[6], caught), "patrol"),
+        wait("caught", tap(10, torso_point(hp)), held_at="stopBar", balloons=2),
     ]
 
 
@@ -212,7 +234,7 @@ def level9():
     caught = CAUGHT[9]
     return level("level0_9", hp, children), [
         win(3, tap(10, torso_point(hp)) + tap(GO[9], caught)),
-        {"name": "bad-timing", "expect": "lose", "actions": tap(10, torso_point(hp)) + tap(BUMP[9], caught)},
+        lose("bad-timing", tap(10, torso_point(hp)) + tap(BUMP[9], caught), "patrol"),
         idle(),
     ]
 

@@ -72,7 +72,8 @@ def stone_wall(name, x, floor_top, width=3.6, height=24):
         for c in range(columns):
             tiles.append(obj(f"stone{r}_{c}", (left + c * width / columns, floor_top - 0 + 0.5 + r),
                              [sprite("Level/wall", (width / columns + 0.01, 1.01), 5)]))
-    return obj(name, (x, 0), [box((width, height))], children=[
+    # The collider stands on the floor rather than reaching into the ground, so the two never overlap.
+    return obj(name, (x, 0), [box((width, height), offset=(0, floor_top + height / 2))], children=[
         obj("stones", (0, 0), children=tiles)])
 
 
