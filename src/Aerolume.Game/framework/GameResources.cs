@@ -41,7 +41,7 @@ public sealed class GameResources : IGameResources
 
     public Sprite? LoadSprite(string path) => SpriteResources.Load(_store, path);
 
-    private object? LoadReferenced(Type type, string path) => type == typeof(Sprite) ? LoadSprite(path) : null;
+    private Sprite? LoadReferenced(Type type, string path) => type == typeof(Sprite) ? LoadSprite(path) : null;
 
     private SceneObject? LoadUsedTemplate(string path)
     {

@@ -49,7 +49,11 @@ public sealed class SolutionScript
     /// <summary>The same script with every action moved by <paramref name="frames"/>.</summary>
     public SolutionScript Shifted(int frames) => new()
     {
-        Name = Name, Expect = Expect, Stars = Stars, EndsBy = EndsBy, Holds = Holds,
+        Name = Name,
+        Expect = Expect,
+        Stars = Stars,
+        EndsBy = EndsBy,
+        Holds = Holds,
         Actions = [.. Actions.Select(a => new SolutionAction { Frame = a.Frame + frames, Press = a.Press, Release = a.Release, Move = a.Move, Key = a.Key })],
     };
 }
