@@ -34,5 +34,6 @@ public class Level : Component
         var show = hero.GetComponent<HeroShow>();
         if (show is not null && skin is not null) show.UpdateHero(skin);
         hero.SetActive(true);
+        if (GetComponent<ProgressWatch>() is null) AddComponent<ProgressWatch>();
     }
 }
