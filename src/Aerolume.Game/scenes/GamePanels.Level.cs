@@ -37,7 +37,7 @@ public static partial class GamePanels
         panel.skipButton = skip;
 
         // The way out: always under the pause button, and pulsing with a tip beside it while the hero is stuck.
-        panel.replayButton = kit.RoundButton("ReplayButton", r, PanelKit.TopLeft, 110, new Vector2(40, -160), "replay", "↻", PanelKit.Orange);
+        panel.replayButton = kit.RoundButton("ReplayButton", r, PanelKit.TopLeft, 110, new Vector2(40, -160), "replay", "重", PanelKit.Orange);
         var tip = kit.Place("WayOutTip", r, PanelKit.TopLeft, new Vector2(420, 90), new Vector2(176, -170));
         kit.Fill(tip, new Color4(0.17f, 0.18f, 0.3f, 0.85f), 45);
         kit.Text(tip, "卡住了?点这里重玩", 40, Color4.White);
