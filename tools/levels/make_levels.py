@@ -256,12 +256,16 @@ GO[8] = 160
 GO[9] = 187
 
 def main():
+    global ROOT
+    args = sys.argv[1:]
+    if args[:1] == ["--out"]:
+        ROOT, args = args[1], args[2:]
     os.makedirs(ROOT, exist_ok=True)
     write("newHero.json", hero())
     os.makedirs(os.path.join(ROOT, "Parts"), exist_ok=True)
     for name, part in parts().items():
         write(os.path.join("Parts", name + ".json"), part)
-    only = set(int(a) for a in sys.argv[1:])
+    only = set(int(a) for a in args)
     for n, make in sorted(LEVELS.items()):
         if only and n not in only:
             continue
