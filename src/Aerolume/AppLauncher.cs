@@ -58,6 +58,12 @@ public static class AppLauncher
             var ctrl = GameScene.Build(world, services, new GameSceneOptions { StartLevel = options.StartLevel });
             if (options.ShowPanel is { } panel) ctrl.SceneObject.AddComponent<PanelShowcase>().panel = panel;
         });
+        world.Scenes.Register(DevicesShowcase.SceneName, _ =>
+        {
+            // Plays in a store of its own, so trying devices saves nothing.
+            var showcase = services with { Store = new MemorySettingsStore() };
+            GameScene.Build(world, showcase, new GameSceneOptions()).SceneObject.AddComponent<DevicesShowcase>();
+        });
         PlaceholderScene.Register(world);
         SandboxScene.Register(world);
         UiGalleryScene.Register(world);

@@ -20,7 +20,7 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file (with --frames)" };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness", DefaultValueFactory = _ => 0 };
         var logLevel = new Option<LogLevel>("--log-level") { Description = "Lowest level written to the log: Info, Warning, Error or Off", DefaultValueFactory = _ => LogLevel.Info };
-        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game (placeholder, sandbox, ui-gallery, film)" };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game (placeholder, sandbox, ui-gallery, film, devices)" };
         var colliders = new Option<bool>("--colliders") { Description = "Start with the collider outlines shown (F3 toggles them)" };
         var window = new Option<string?>("--window") { Description = "Window size in pixels, WIDTHxHEIGHT (e.g. 1024x768)" };
         var level = new Option<string?>("--level") { Description = "Start this level at once, as players number it (\"1-3\": chapter 1, level 3)" };

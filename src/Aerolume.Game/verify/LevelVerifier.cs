@@ -57,6 +57,23 @@ public static partial class LevelVerifier
         return found;
     }
 
+    /// <summary>Folder of the device test levels under content/Level: levels outside the chapters, each with its solution beside it.</summary>
+    public const string TestFolder = "Test";
+
+    /// <summary>The test levels (content/Level/Test/NAME.json) by name, in order.</summary>
+    public static List<string> FindTestLevels(string contentRoot)
+    {
+        var folder = Path.Combine(contentRoot, "Level", TestFolder);
+        if (!Directory.Exists(folder)) return [];
+        var names = Directory.EnumerateFiles(folder, "*.json")
+            .Select(Path.GetFileName)
+            .Where(n => n is not null && !n.EndsWith(".solution.json", StringComparison.Ordinal))
+            .Select(n => n![..^".json".Length])
+            .ToList();
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
     [GeneratedRegex(@"^level(\d+)_(\d+)\.json$")]
     private static partial Regex LevelFileName();
 
@@ -99,6 +116,27 @@ public static partial class LevelVerifier
                 if (measureTiming && outcome.Passed && script.Expect == ExpectedResult.Win && script.Stars == 3)
                     outcome = outcome with { TimingWindow = MeasureTimingWindow(contentRoot, c, l, label, script, seed) };
                 Report(outcome);
+            }
+        }
+        if (only is null)
+        {
+            foreach (var name in FindTestLevels(contentRoot))
+            {
+                var label = TestFolder.ToLowerInvariant() + "/" + name;
+                var solutionFile = Path.Combine(contentRoot, "Level", TestFolder, name + ".solution.json");
+                LevelSolution solution;
+                try
+                {
+                    solution = LevelSolution.Parse(File.ReadAllText(solutionFile));
+                }
+                catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+                {
+                    Report(new ScriptOutcome(label, "-", "-", "error: no readable solution (" + e.Message + ")", 0, 0, false));
+                    continue;
+                }
+                if (solution.Scripts.Count == 0) Report(new ScriptOutcome(label, "-", "-", "error: the solution has no scripts", 0, 0, false));
+                foreach (var script in solution.Scripts)
+                    Report(RunScript(contentRoot, 0, 0, label, script, seed, trace, levelResource: "Level/" + TestFolder + "/" + name));
             }
         }
         return outcomes;
@@ -157,8 +195,12 @@ public static partial class LevelVerifier
         return early + late + 1;
     }
 
+    /// <summary>
+    /// Plays one script at <paramref name="screen"/> (16:9 when null). With <paramref name="levelResource"/> the level is made
+    /// from that resource (a test level), counted as level (<paramref name="chapter"/>, <paramref name="level"/>) for its score.
+    /// </summary>
     public static ScriptOutcome RunScript(string contentRoot, int chapter, int level, string label, SolutionScript script, int seed = 0,
-        TextWriter? trace = null, Vector2? screen = null)
+        TextWriter? trace = null, Vector2? screen = null, string? levelResource = null)
     {
         ArgumentNullException.ThrowIfNull(script);
         var viewport = screen ?? Viewport;
@@ -168,7 +210,7 @@ public static partial class LevelVerifier
         var frames = 0;
         try
         {
-            var (world, ctrl, input) = StartLevel(contentRoot, chapter, level, seed, log, viewport);
+            var (world, ctrl, input) = StartLevel(contentRoot, chapter, level, seed, log, viewport, levelResource: levelResource);
             if (ctrl.curLevel is null) return new ScriptOutcome(label, script.Name, expected, "error: the level did not load", 0, 0, false);
             var camera = Camera.GetMain(world) ?? throw new InvalidOperationException("the game scene has no main camera");
             var heldKeys = new List<Key>();
@@ -212,7 +254,7 @@ public static partial class LevelVerifier
 
     /// <summary>A fresh game world at the given screen with the level started and the HUD shown.</summary>
     internal static (World World, GameCtrl Ctrl, InputState Input) StartLevel(string contentRoot, int chapter, int level, int seed, Logger log, Vector2 viewport,
-        Action? beforeLevel = null)
+        Action? beforeLevel = null, string? levelResource = null)
     {
         SingletonRegistry.ClearAllForNewWorld();
         var world = new World(new WorldOptions { Seed = seed, Log = log, Clock = new ManualWallClock(FixedNow), RethrowHookExceptions = true });
@@ -228,6 +270,7 @@ public static partial class LevelVerifier
         var ctrl = GameScene.Build(world, services, new GameSceneOptions { TestMode = true });
         world.Step(); // the controller and the cameras start
         beforeLevel?.Invoke();
+        ctrl.levelResource = levelResource;
         ctrl.StartLevel(chapter, level);
         ctrl.playUI?.Show();
         return (world, ctrl, input);
@@ -238,6 +281,9 @@ public static partial class LevelVerifier
     {
         foreach (var f in failAreasBefore)
             if (!f.Exists() || f.SceneObject.IsDestroyed) return f.SceneObject.Name;
+        if (ctrl.curLevel.Exists())
+            foreach (var machine in ctrl.curLevel.SceneObject.GetComponentsInChildren<Vanilator>(includeInactive: true))
+                if (machine.type == 1) return machine.SceneObject.Name; // jammed: it calls the loss
         return "unknown";
     }
 

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Aerolume.Engine.Input;
+using Aerolume.Engine.Rendering;
+using Aerolume.Engine.Scene;
+using Aerolume.Game.Core;
+using Aerolume.Game.Framework;
+
+namespace Aerolume.Game.Scenes;
+
+/// <summary>
+/// The devices showcase (<c>--scene devices</c>): the game scene playing the showcase level, every device in a small
+/// working set-up of its own cell, all in view. Keys 1-9 look at one cell close up, 0 shows them all again, R makes
+/// the set-ups anew. The HUD stays hidden, so pops cost nothing; a set-up that ends the level opens the result panel,
+/// whose replay starts the showcase again.
+/// </summary>
+public sealed class DevicesShowcase : Component
+{
+    public const string SceneName = "devices";
+    public const string Resource = "Level/Showcase/devices";
+
+    /// <summary>Half the height the whole grid needs on screen, in world units.</summary>
+    public float overviewSize = 7.6f;
+    public float cellSize = 2.7f;
+
+    private readonly List<ShowcaseCell> _cells = [];
+    private int _focused = -1;
+
+    protected override void Start()
+    {
+        var ctrl = GetComponent<GameCtrl>();
+        if (ctrl is null) return;
+        ctrl.mainUI?.Hide();
+        ctrl.levelResource = Resource;
+        ctrl.StartLevel(0, 0);
+        Collect(ctrl);
+        Focus(-1);
+    }
+
+    protected override void Update()
+    {
+        var input = InputState.Of(World);
+        if (input.WasPressed(Key.Digit0)) Focus(-1);
+        for (var k = 1; k <= 9; k++)
+            if (input.WasPressed(Key.Digit0 + k)) Focus(k - 1);
+        if (input.WasPressed(Key.R) && Singleton<GameCtrl>.Instance is { } ctrl)
+        {
+            ctrl.resultUI?.Hide();
+            ctrl.ReplayLevel();
+            Collect(ctrl);
+        }
+    }
+
+    // The game camera picks its size when it starts; the showcase frames its grid after that.
+    protected override void LateUpdate()
+    {
+        var camera = Camera.GetMain(World);
+        if (camera is null) return;
+        var cell = _focused >= 0 && _focused < _cells.Count && _cells[_focused].Exists() ? _cells[_focused] : null;
+        camera.OrthographicSize = cell is null ? overviewSize : cellSize;
+        camera.Transform.Position = cell?.Transform.Position ?? Vector2.Zero;
+    }
+
+    private void Collect(GameCtrl ctrl)
+    {
+        _cells.Clear();
+        if (ctrl.curLevel is not { } level) return;
+        foreach (var child in level.Transform.Children)
+            if (child.SceneObject.GetComponent<ShowcaseCell>() is { } cell) _cells.Add(cell);
+    }
+
+    private void Focus(int index)
+    {
+        _focused = index < _cells.Count ? index : -1;
+        if (_focused >= 0) Log.Info($"Showcase: {_cells[_focused].setup} ({_cells[_focused].title})");
+    }
+}
