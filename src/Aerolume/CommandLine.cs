@@ -19,7 +19,7 @@ public static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Run this many logic frames (1/30 s each), then exit" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file (with --frames)" };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness", DefaultValueFactory = _ => 0 };
-        var logLevel = new Option<LogLevel>("--log-level") { Description = "Lowest level written to the log: Info, Warning, Error or Off", DefaultValueFactory = _ => LogLevel.Info };
+        var logLevel = new Option<LogLevel>("--log-level") { Description = "Lowest level written to the log: Debug, Info, Warning, Error or Off", DefaultValueFactory = _ => LogLevel.Info };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game (placeholder, sandbox, ui-gallery, film, devices)" };
         var colliders = new Option<bool>("--colliders") { Description = "Start with the collider outlines shown (F3 toggles them)" };
         var window = new Option<string?>("--window") { Description = "Window size in pixels, WIDTHxHEIGHT (e.g. 1024x768)" };
