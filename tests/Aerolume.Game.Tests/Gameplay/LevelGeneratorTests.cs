@@ -21,8 +21,11 @@ public sealed class LevelGeneratorTests
             Assert.True(run.ExitCode == 0, "make_levels.py failed: " + errors);
 
             var levelDir = ContentPaths.File("Level");
+            // The chapters, the hero and the shared parts; the device test levels have a generator of their own.
+            static bool Chapters(string f) => !f.StartsWith("Test", StringComparison.Ordinal) && !f.StartsWith("Showcase", StringComparison.Ordinal);
             var written = Directory.GetFiles(outDir, "*.json", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(outDir, f)).Order().ToList();
-            var committed = Directory.GetFiles(levelDir, "*.json", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(levelDir, f)).Order().ToList();
+            var committed = Directory.GetFiles(levelDir, "*.json", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(levelDir, f))
+                .Where(Chapters).Order().ToList();
             Assert.Equal(committed, written);
             var differing = written.Where(f => File.ReadAllText(Path.Combine(outDir, f)) != File.ReadAllText(Path.Combine(levelDir, f))).ToList();
             Assert.True(differing.Count == 0, "rerun python3 tools/levels/make_levels.py; these differ: " + string.Join(", ", differing));

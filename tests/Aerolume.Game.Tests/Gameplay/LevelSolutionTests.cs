@@ -13,7 +13,7 @@ public sealed class LevelSolutionTests
         Assert.True(outcomes.Count >= LevelVerifier.FindLevels(ContentPaths.Root).Count, output.ToString());
         Assert.True(outcomes.TrueForAll(o => o.Passed), output.ToString());
         // Each level can be won and at least one script shows a way it is not.
-        foreach (var level in outcomes.GroupBy(o => o.Level))
+        foreach (var level in outcomes.Where(o => o.Script != "(lint)").GroupBy(o => o.Level))
         {
             Assert.Contains(level, o => o.Got == "win");
             Assert.Contains(level, o => o.Got != "win");
