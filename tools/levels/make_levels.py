@@ -255,6 +255,11 @@ GO[6] = 90
 GO[8] = 160
 GO[9] = 187
 
+import chapter1  # noqa: E402
+
+CHAPTERS = {1: chapter1}
+
+
 def main():
     global ROOT
     args = sys.argv[1:]
@@ -272,6 +277,11 @@ def main():
         lvl, scripts = make()
         write(f"level0_{n}.json", lvl)
         write(f"level0_{n}.solution.json", {"scripts": scripts})
+    for c, module in CHAPTERS.items():
+        for n, make in sorted(module.LEVELS.items()):
+            lvl, scripts = make()
+            write(f"level{c}_{n}.json", lvl)
+            write(f"level{c}_{n}.solution.json", {"scripts": scripts})
 
 
 def write(name, data):

@@ -161,3 +161,8 @@ def torso_point(hero_pos):
 
 def tap(frame_no, at):
     return [{"frame": frame_no, "press": at}, {"frame": frame_no + 2, "release": at}]
+
+
+def region(name, position, size):
+    """An invisible trigger area that does nothing: a place a waiting script can say the hero ends up in."""
+    return obj(name, position, [box(size, trigger=True)])

@@ -1,0 +1,99 @@
+"""Chapter 2 as players count it, "风扇" (chapter id 1): wind. Fans drawn in and blowing, wind areas, suction machines
+(jammed and broken by what falls into them), drag bars and removable items, one idea at a time, then together.
+"""
+from devices import ball, crate, drag_bar, fan, removable, suction_machine, wind_area
+from pieces import block, ceiling, fail_zone, frame, goal, harmer_ball, level, region, spikes
+from scripts import HERO_Y, idle, lose, release, switch_fan, tap, wait, win
+
+CHAPTER = 1
+LEVELS = {}
+
+
+def define(n):
+    def wrap(f):
+        LEVELS[n] = f
+        return f
+    return wrap
+
+
+def name(n):
+    return f"level{CHAPTER}_{n}"
+
+
+# ---- 2-1: a fan draws things in: pull the hero out from under the ledge ------------------------------------
+@define(0)
+def fan_draws():
+    hp = (-4.0, HERO_Y)
+    children = frame() + [
+        block("overhang", (-5.2, 0.4), (7.0, 0.4), art="Level/platform"),
+        fan("fan", (6.2, -2.3)),
+        region("underLedge", (-5.2, -1.9), (7.0, 4.2)),
+        goal((0.4, 3.3), 1.1),
+        ceiling(),
+    ]
+    handle = (6.2, -1.38)
+    return level(name(0), hp, children), [
+        win(3, switch_fan(10, handle, 1, 40) + tap(75, T[0])),
+        wait("under-the-ledge", release(10, hp), torso_in="underLedge", balloons=2),
+        idle(),
+    ]
+
+
+# ---- 2-2: the same fan blows the other way: push the hero out to the left -------------------------------------
+@define(1)
+def fan_blows():
+    hp = (4.6, HERO_Y)
+    children = frame() + [
+        block("overhang", (5.6, 0.4), (6.0, 0.4), art="Level/platform"),
+        fan("fan", (7.9, -2.3)),
+        fail_zone("burner", (-8.5, -2.6), (0.6, 3.2)),
+        goal((1.0, 3.3), 1.1),
+        ceiling(),
+    ]
+    handle = (7.9, -1.38)
+    return level(name(1), hp, children), [
+        win(3, switch_fan(10, handle, -1, 36) + tap(100, T[1])),
+        lose("blown-too-far", switch_fan(10, handle, -1, 140), "burner"),
+        idle(),
+    ]
+
+
+T = {0: [-0.6, -3.32], 1: [1.3, -3.32]}
+
+
+# ---- 2-3: a wind area pushes while it blows: go with the gust -------------------------------------------------
+@define(2)
+def wind_gust():
+    hp = (-4.0, HERO_Y)
+    children = frame() + [
+        wind_area("wind", (0, 0.4), (17.6, 3.2), dirs=(1, 0), period=5.0),
+        fail_zone("spikesTop", (-4.0, 3.9), (3.4, 1.0)),
+        goal((0.2, 3.3), 1.1),
+        ceiling(),
+    ]
+    return level(name(2), hp, children), [
+        win(3, release(10, hp)),
+        lose("in-the-calm", release(155, hp), "spikesTop"),
+        idle(),
+    ]
+
+
+# ---- 2-4: the wind turns: go when it blows your way ----------------------------------------------------------
+@define(3)
+def wind_turns():
+    hp = (0.0, HERO_Y)
+    children = frame() + [
+        wind_area("wind", (0, 0.2), (17.6, 3.2), dirs=(-1, 1), period=3.0),
+        fail_zone("thornsL", (-3.4, 3.9), (2.6, 1.0)),
+        block("roof", (0.0, 4.4), (4.0, 0.3), art="Level/platform"),
+        goal((3.2, 3.3), 1.1),
+        ceiling(),
+    ]
+    return level(name(3), hp, children), [
+        win(3, release(GO[3], hp)),
+        lose("against-the-wind", release(10, hp), "thornsL"),
+        idle(),
+    ]
+
+
+GO = {3: 95}
