@@ -97,3 +97,49 @@ def wind_turns():
 
 
 GO = {3: 95}
+
+
+# ---- 2-5: a suction machine pulls whatever its breath reaches: let go under the gap ---------------------------
+@define(4)
+def suction_pulls():
+    hp = (4.5, HERO_Y)
+    children = frame() + [
+        block("roofR", (4.6, 0.4), (7.6, 0.4), art="Level/platform"),
+        block("roofL", (-6.6, 0.4), (4.4, 0.4), art="Level/platform"),
+        suction_machine("machine", (-7.6, -3.0), force=FORCE[4]),
+        fail_zone("mouth", (-5.9, -3.2), (0.5, 1.8)),
+        goal((-3.7, 3.3), 1.2),
+        ceiling(),
+    ]
+    return level(name(4), hp, children), [
+        win(3, tap(GO[4], T[4])),
+        lose("too-late", tap(285, [-4.4, -3.32]), "mouth"),
+        lose("never-let-go", [], "mouth"),
+    ]
+
+
+# ---- 2-6: something hard in its mouth breaks the machine; something spiky jams it and loses -------------------
+@define(5)
+def suction_breaks():
+    hp = (-2.0, HERO_Y)
+    children = frame() + [
+        suction_machine("machine", (7.6, 1.8), flipped=True, force=1200),
+        fail_zone("blades", (5.5, 1.6), (0.8, 5.2)),
+        removable("shelfBomb", (6.62, 2.8), size=(1.0, 0.25)),
+        ball("bomb", (6.62, 3.12), radius=0.22, harmtype=2),
+        removable("shelfSpike", (4.4, 2.8), size=(1.0, 0.25)),
+        ball("spike", (4.4, 3.12), radius=0.22, harmtype=1),
+        goal((-2.0, 3.0), 1.1),
+        ceiling(),
+    ]
+    return level(name(5), hp, children), [
+        win(3, tap(10, (6.62, 2.8)) + release(45, hp)),
+        lose("pulled-in", release(10, hp), "blades"),
+        lose("jammed", tap(10, (4.4, 2.8)), "machine"),
+        idle(),
+    ]
+
+
+FORCE = {4: 100}
+GO[4] = 200
+T[4] = [-1.44, -3.32]
