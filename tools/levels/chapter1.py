@@ -3,7 +3,7 @@
 """
 from devices import ball, crate, drag_bar, fan, removable, suction_machine, wind_area
 from pieces import block, ceiling, fail_zone, frame, goal, harmer_ball, level, region, spikes
-from scripts import HERO_Y, idle, lose, release, switch_fan, tap, wait, win
+from scripts import HERO_Y, idle, lose, release, slide, switch_fan, tap, wait, win
 
 CHAPTER = 1
 LEVELS = {}
@@ -143,3 +143,70 @@ def suction_breaks():
 FORCE = {4: 100}
 GO[4] = 200
 T[4] = [-1.44, -3.32]
+
+
+# ---- 2-7: a drag bar slides where you pull it: open the lid ---------------------------------------------------
+@define(6)
+def lid_slides():
+    hp = (0.0, HERO_Y)
+    children = frame() + [
+        block("shelfL", (-5.0, 0.4), (7.0, 0.4), art="Level/platform"),
+        block("shelfR", (5.0, 0.4), (7.0, 0.4), art="Level/platform"),
+        drag_bar("lid", (0.0, 0.4), size=(3.0, 0.4), offsets=(-3.0, 3.0)),
+        region("underLid", (0.0, -1.9), (3.0, 4.2)),
+        harmer_ball("spikes", (-4.2, 2.6)),
+        goal((0.0, 3.3), 1.1),
+        ceiling(),
+    ]
+    return level(name(6), hp, children), [
+        win(3, slide(10, (0.0, 0.4), (3.0, 0.4)) + release(45, hp)),
+        wait("lid-left-shut", release(10, hp), torso_in="underLid", balloons=2),
+        idle(),
+    ]
+
+
+# ---- 2-8: a removable item vanishes when tapped: whatever rests on it falls ------------------------------------
+@define(7)
+def plank_vanishes():
+    hp = (-1.5, HERO_Y)
+    children = frame() + [
+        block("shelfL", (-5.9, 0.6), (5.8, 0.4), art="Level/platform"),
+        block("shelfR", (4.5, 0.6), (6.0, 0.4), art="Level/platform"),
+        removable("plank", (-1.5, 0.6), size=(3.0, 0.4)),
+        crate("crate", (-1.0, 1.1)),
+        crate("crate2", (-2.0, 1.1)),
+        region("underPlank", (-1.5, -1.8), (3.0, 4.4)),
+        spikes("floorSpikes", (4.5, -4.2), 4.0),
+        goal((-1.5, 3.4), 1.1),
+        ceiling(),
+    ]
+    return level(name(7), hp, children), [
+        win(3, tap(10, (-1.5, 0.6)) + release(50, hp)),
+        wait("plank-left-in-place", release(10, hp), torso_in="underPlank", balloons=2),
+        idle(),
+    ]
+
+
+# ---- 2-9: pull the hero out with the fan, then slide the lid off the way up -------------------------------------
+@define(8)
+def fan_and_lid():
+    hp = (-5.0, HERO_Y)
+    children = frame() + [
+        block("overhang", (-5.6, 0.4), (6.2, 0.4), art="Level/platform"),
+        block("shelfR", (4.6, 0.4), (8.2, 0.4), art="Level/platform"),
+        drag_bar("lid", (-1.25, 0.4), size=(2.5, 0.4), offsets=(0.0, 3.5)),
+        fan("fan", (6.2, -2.3)),
+        fail_zone("blades", (4.9, -2.4), (0.6, 2.2)),
+        goal((-1.3, 3.3), 1.1),
+        ceiling(),
+    ]
+    handle = (6.2, -1.38)
+    return level(name(8), hp, children), [
+        win(3, slide(10, (-1.25, 0.4), (2.25, 0.4)) + switch_fan(40, handle, 1, 40) + tap(GO[8], T[8])),
+        lose("pulled-too-far", switch_fan(10, handle, 1, 150), "blades"),
+        idle(),
+    ]
+
+
+GO[8] = 135
+T[8] = [-1.15, -3.32]
