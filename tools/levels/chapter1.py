@@ -210,3 +210,54 @@ def fan_and_lid():
 
 GO[8] = 135
 T[8] = [-1.15, -3.32]
+
+
+# ---- 2-10: tap the plank away, then go when the wind turns your way -------------------------------------------
+@define(9)
+def plank_and_wind():
+    hp = (-4.5, HERO_Y)
+    children = frame() + [
+        block("shelfL", (-7.45, 0.4), (2.9, 0.4), art="Level/platform"),
+        block("shelfR", (2.85, 0.4), (11.7, 0.4), art="Level/platform"),
+        removable("plank", (-4.5, 0.4), size=(3.0, 0.4)),
+        region("underPlank", (-4.5, -1.9), (3.0, 4.2)),
+        wind_area("wind", (0, 2.6), (17.6, 3.2), dirs=(-1, 1), period=3.0),
+        fail_zone("thornsL", (-7.6, 3.6), (1.8, 1.6)),
+        goal((-2.4, 3.3), 1.1),
+        ceiling(),
+    ]
+    return level(name(9), hp, children), [
+        win(3, tap(10, (-4.5, 0.4)) + release(GO[9], hp)),
+        lose("against-the-wind", tap(10, (-4.5, 0.4)) + release(GO[9] - 90, hp), "thornsL"),
+        wait("plank-left-in-place", release(10, hp), torso_in="underPlank", balloons=2),
+    ]
+
+
+# ---- 2-11: the machine drags you along the floor: slide the lid open before you pass under it -------------------
+@define(10)
+def suction_and_lid():
+    hp = (5.0, HERO_Y)
+    children = frame() + [
+        block("roofR", (5.55, 0.4), (6.5, 0.4), art="Level/platform"),
+        block("roofL", (-6.0, 0.4), (5.4, 0.4), art="Level/platform"),
+        drag_bar("lid", (-0.5, 0.4), size=(5.6, 0.4), offsets=(0.0, 5.0)),
+        region("underRoof", (0.0, -1.9), (17.6, 4.2)),
+        suction_machine("machine", (-7.6, -3.0), force=100),
+        fail_zone("mouth", (-5.9, -3.2), (0.5, 1.8)),
+        goal((-2.0, 3.3), 1.2),
+        ceiling(),
+    ]
+    return level(name(10), hp, children), [
+        win(3, slide(10, (-0.5, 0.4), (4.5, 0.4)) + tap(GO[10], T[10])),
+        wait("lid-left-shut", tap(GO[10], T[10]), torso_in="underRoof"),
+        idle_pulled(),
+    ]
+
+
+def idle_pulled():
+    return lose("never-let-go", [], "mouth")
+
+
+GO[9] = 190
+GO[10] = 185
+T[10] = [-0.41, -3.32]
