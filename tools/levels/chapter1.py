@@ -261,3 +261,34 @@ def idle_pulled():
 GO[9] = 190
 GO[10] = 185
 T[10] = [-0.41, -3.32]
+
+
+# ---- 2-12: everything the chapter taught: tap the plank, draw the hero out, ride the right gust ------------------
+@define(11)
+def wind_finale():
+    hp = (-5.0, HERO_Y)
+    children = frame() + [
+        block("overhang", (-5.6, 0.4), (6.2, 0.4), art="Level/platform"),
+        removable("plank", (-1.2, 0.4), size=(2.6, 0.4)),
+        block("shelfR", (4.4, 0.4), (8.6, 0.4), art="Level/platform"),
+        fan("fan", (6.2, -2.3)),
+        fail_zone("blades", (4.9, -2.4), (0.6, 2.2)),
+        wind_area("wind", (0, 2.9), (17.6, 2.6), dirs=(-1, 1), period=3.0),
+        fail_zone("thornsL", (-3.4, 3.9), (2.4, 1.0)),
+        harmer_ball("spikes", (2.2, 3.9)),
+        region("underPlank", (-1.2, -1.9), (2.6, 4.2)),
+        goal((1.1, 3.4), 1.0),
+        ceiling(),
+    ]
+    handle = (6.2, -1.38)
+    return level(name(11), hp, children), [
+        win(3, tap(10, (-1.2, 0.4)) + switch_fan(40, handle, 1, 40) + tap(GO[11], T[11])),
+        lose("against-the-wind", tap(10, (-1.2, 0.4)) + switch_fan(40, handle, 1, 40) + tap(GO[11] - 90, T11_EARLY), "thornsL"),
+        lose("pulled-too-far", switch_fan(10, handle, 1, 150), "blades"),
+        wait("plank-left-in-place", switch_fan(40, handle, 1, 40) + tap(GO[11], T[11]), torso_in="underPlank", balloons=2),
+    ]
+
+
+GO[11] = 225
+T[11] = [-0.82, -3.32]
+T11_EARLY = [-1.15, -3.32]
