@@ -67,7 +67,7 @@ def wind_gust():
     hp = (-4.0, HERO_Y)
     children = frame() + [
         wind_area("wind", (0, 0.4), (17.6, 3.2), dirs=(1, 0), period=5.0),
-        fail_zone("spikesTop", (-4.0, 3.9), (3.4, 1.0)),
+        fail_zone("spikesTop", (-4.0, 2.9), (3.4, 1.0)),
         goal((0.2, 3.3), 1.1),
         ceiling(),
     ]
@@ -84,7 +84,7 @@ def wind_turns():
     hp = (0.0, HERO_Y)
     children = frame() + [
         wind_area("wind", (0, 0.2), (17.6, 3.2), dirs=(-1, 1), period=3.0),
-        fail_zone("thornsL", (-3.4, 3.9), (2.6, 1.0)),
+        fail_zone("thornsL", (-3.4, 2.9), (2.6, 1.0)),
         block("roof", (0.0, 4.4), (4.0, 0.3), art="Level/platform"),
         goal((3.2, 3.3), 1.1),
         ceiling(),
@@ -108,7 +108,7 @@ def suction_pulls():
         block("roofL", (-6.6, 0.4), (4.4, 0.4), art="Level/platform"),
         suction_machine("machine", (-7.6, -3.0), force=FORCE[4]),
         fail_zone("mouth", (-5.9, -3.2), (0.5, 1.8)),
-        goal((-3.7, 3.3), 1.2),
+        goal((-3.7, 2.5), 1.2),
         ceiling(),
     ]
     return level(name(4), hp, children), [
@@ -177,7 +177,7 @@ def plank_vanishes():
         crate("crate2", (-2.0, 1.1)),
         region("underPlank", (-1.5, -1.8), (3.0, 4.4)),
         spikes("floorSpikes", (4.5, -4.2), 4.0),
-        goal((-1.5, 3.4), 1.1),
+        goal((-1.5, 2.6), 1.1),
         ceiling(),
     ]
     return level(name(7), hp, children), [
@@ -222,8 +222,8 @@ def plank_and_wind():
         removable("plank", (-4.5, 0.4), size=(3.0, 0.4)),
         region("underPlank", (-4.5, -1.9), (3.0, 4.2)),
         wind_area("wind", (0, 2.6), (17.6, 3.2), dirs=(-1, 1), period=3.0),
-        fail_zone("thornsL", (-7.6, 3.6), (1.8, 1.6)),
-        goal((-2.4, 3.3), 1.1),
+        fail_zone("thornsL", (-6.1, 3.1), (2.2, 1.0)),
+        goal((-2.4, 2.5), 1.1),
         ceiling(),
     ]
     return level(name(9), hp, children), [
@@ -244,7 +244,7 @@ def suction_and_lid():
         region("underRoof", (0.0, -1.9), (17.6, 4.2)),
         suction_machine("machine", (-7.6, -3.0), force=100),
         fail_zone("mouth", (-5.9, -3.2), (0.5, 1.8)),
-        goal((-2.0, 3.3), 1.2),
+        goal((-2.0, 2.5), 1.2),
         ceiling(),
     ]
     return level(name(10), hp, children), [
@@ -274,7 +274,7 @@ def wind_finale():
         fan("fan", (6.2, -2.3)),
         fail_zone("blades", (4.9, -2.4), (0.6, 2.2)),
         wind_area("wind", (0, 2.9), (17.6, 2.6), dirs=(-1, 1), period=3.0),
-        fail_zone("thornsL", (-3.4, 3.9), (2.4, 1.0)),
+        fail_zone("thornsL", (-3.1, 2.7), (3.0, 1.4)),
         harmer_ball("spikes", (2.2, 3.9)),
         region("underPlank", (-1.2, -1.9), (2.6, 4.2)),
         goal((1.1, 3.4), 1.0),

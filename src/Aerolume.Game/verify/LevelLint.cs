@@ -6,6 +6,7 @@ using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Physics;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
+using Aerolume.Engine.UI;
 using Aerolume.Game.Gameplay;
 
 namespace Aerolume.Game.Verify;
@@ -14,12 +15,16 @@ namespace Aerolume.Game.Verify;
 /// Static checks of a level as it stands after its first frame, at a 16:9 and a 4:3 screen: it loads without a
 /// logged problem (a missing picture or template is logged by the resource store), it has a goal, the goal and the
 /// hero's torso lie inside the camera's view, no two solid static colliders overlap (a wall drawn into a ledge is a
-/// trap of physics, not of design), and no list of references a device holds has an empty entry.
+/// trap of physics, not of design), goals, fail areas and touchable devices are not hidden behind the HUD, and no list of
+/// references a device holds has an empty entry.
 /// </summary>
 public static class LevelLint
 {
     /// <summary>How deep two static shapes may cross before it counts as an overlap (touching edges are fine).</summary>
     private const float OverlapTolerance = 0.02f;
+
+    /// <summary>How much of a goal, fail area or touchable device the HUD may cover.</summary>
+    private const float HiddenShare = 0.2f;
 
     public static List<string> Check(string contentRoot, int chapter, int level)
     {
@@ -61,6 +66,8 @@ public static class LevelLint
                 foreach (var c in goal.SceneObject.GetComponents<Collider>())
                     if (!Inside(view, c.Bounds)) Add($"the goal '{goal.SceneObject.Name}' is not wholly in view at {name} ({Describe(c.Bounds)} against {Describe(view)})");
 
+            CheckHud(ctrl, root, camera, screen, name, Add);
+
             var torso = root.Transform.Find(Level.HeroObjectName)?.Find(WinTrigger.TorsoName);
             if (torso is null) Add("the hero has no torso");
             else if (!view.Contains(torso.Position)) Add($"the hero starts out of view at {name}");
@@ -77,6 +84,39 @@ public static class LevelLint
             }
         }
         return problems;
+    }
+
+    /// <summary>Goals, fail areas and what the player touches must not sit behind the HUD's buttons and level plate.</summary>
+    private static void CheckHud(Core.GameCtrl ctrl, SceneObject root, Camera camera, Vector2 screen, string aspect, Action<string> add)
+    {
+        if (ctrl.playUI is null) return;
+        var hud = new List<(string Name, Rect World)>();
+        foreach (var rect in ctrl.playUI.SceneObject.GetComponentsInChildren<UIRect>())
+        {
+            var named = rect.SceneObject.Name;
+            if (rect.GetComponent<UIButton>() is null && named != "LevelPlate") continue;
+            if (!UILayout.TryGetFrame(rect.SceneObject, out var frame, out var canvas) || canvas is null) continue;
+            var r = frame.CanvasRect;
+            var a = camera.ScreenToWorld(canvas.CanvasToScreen(new Vector2(r.Min.X, r.Max.Y), screen), screen);
+            var b = camera.ScreenToWorld(canvas.CanvasToScreen(new Vector2(r.Max.X, r.Min.Y), screen), screen);
+            hud.Add((named, new Rect(Vector2.Min(a, b), Vector2.Max(a, b))));
+        }
+        var important = root.GetComponentsInChildren<WinTrigger>().Select(c => c.SceneObject)
+            .Concat(root.GetComponentsInChildren<FailTrigger>().Select(c => c.SceneObject))
+            .Concat(root.GetComponentsInChildren<TouchGlow>().Select(c => c.SceneObject))
+            .Distinct();
+        foreach (var obj in important)
+            foreach (var c in obj.GetComponents<Collider>())
+                foreach (var (hudName, area) in hud)
+                {
+                    // A corner tucked under a button still reads; a fifth of the thing out of sight does not.
+                    var b = c.Bounds;
+                    var w = MathF.Min(b.Max.X, area.Max.X) - MathF.Max(b.Min.X, area.Min.X);
+                    var h = MathF.Min(b.Max.Y, area.Max.Y) - MathF.Max(b.Min.Y, area.Min.Y);
+                    var size = (b.Max.X - b.Min.X) * (b.Max.Y - b.Min.Y);
+                    if (w > 0 && h > 0 && w * h > HiddenShare * size)
+                        add(string.Create(CultureInfo.InvariantCulture, $"'{obj.Name}' lies {w * h / size:P0} behind the HUD's {hudName} at {aspect}"));
+                }
     }
 
     private static bool Inside(Rect view, Bounds b) => b.Min.X >= view.Min.X && b.Max.X <= view.Max.X && b.Min.Y >= view.Min.Y && b.Max.Y <= view.Max.Y;

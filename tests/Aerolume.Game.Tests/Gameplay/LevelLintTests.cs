@@ -36,6 +36,7 @@ public sealed class LevelLintTests : IDisposable
     [Theory]
     [InlineData("", "there is no goal")]
     [InlineData(""", { "use": "Level/Parts/goal", "position": [8.5, 3] }""", "the goal 'goal' is not wholly in view at 16:9")]
+    [InlineData(""", { "use": "Level/Parts/goal", "position": [-4.5, 4.1] }""", "'goal' lies 57 % behind the HUD's LevelPlate at 16:9")]
     [InlineData(""", { "use": "Level/Parts/goal", "position": [0, 3] }, { "name": "ledge", "position": [0, -4.2], "components": [ { "type": "BoxCollider", "fields": { "Size": [2, 1] } } ] }""",
         "the static colliders 'ground' and 'ledge' overlap by 0.50")]
     [InlineData(""", { "use": "Level/Parts/goal", "position": [0, 3] }, { "name": "sign", "components": [ { "type": "SpriteRenderer", "fields": { "Sprite": "Level/no_such_picture" } } ] }""",
