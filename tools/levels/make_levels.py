@@ -12,6 +12,7 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 from hero import hero  # noqa: E402
 from pieces import *  # noqa: E402,F401,F403
+from devices import POP as DEVICE_POP, glow, touch_glow  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Level")
 
@@ -99,17 +100,31 @@ GO = {}
 GO[2] = 75
 
 
+def removable_spikes(name, position):
+    """A spike ball that vanishes when tapped, like a removable item."""
+    spike = harmer_ball(name, position)
+    spike["components"] += [{"type": "Animator", "fields": {"ClipList": [DEVICE_POP], "TriggerList": [{"Trigger": "explode", "Clip": "pop"}]}},
+                            {"type": "TouchableItem"}, touch_glow(name)]
+    spike["children"] = [glow(1.1, 6)]
+    return spike
+
+
 # ---- 3: a harmer pops one balloon: fewer stars, and the survivor pulls harder ------------------------------
 @define(3)
 def level3():
     hp = (0, HERO_Y)
+    # The spike ball can be tapped away (it glows under the pointer): the skilled way keeps both balloons.
     children = frame() + [
-        harmer_ball("spikes", (-0.75, 0.3)),
+        removable_spikes("spikes", (-0.75, 0.3)),
         block("ledge", (-3.2, 0.3), (4.2, 0.35), art="Level/platform"),
         goal((0.3, 3.3), 1.0),
         ceiling(),
     ]
-    return level("level0_3", hp, children), [win(2, tap(15, torso_point(hp))), idle()]
+    return level("level0_3", hp, children), [
+        win(3, tap(10, [-0.75, 0.3]) + tap(30, torso_point(hp)), name="spikes-first"),
+        win(2, tap(15, torso_point(hp))),
+        idle(),
+    ]
 
 
 # ---- 4: one balloon left, pulling harder: still enough for a long way up ----------------------------------
@@ -117,13 +132,17 @@ def level3():
 def level4():
     hp = (-1.5, HERO_Y)
     children = frame() + [
-        harmer_ball("spikes", (-2.25, -1.2)),
+        removable_spikes("spikes", (-2.25, -1.2)),
         block("plank", (-0.8, 0.9), (3.6, 0.35), rotation=20, art="Level/platform"),
         block("post", (-3.4, 0.0), (0.5, 4.0)),
         goal((1.5, 3.4), 1.1),
         ceiling(),
     ]
-    return level("level0_4", hp, children), [win(2, tap(15, torso_point(hp))), idle()]
+    return level("level0_4", hp, children), [
+        win(3, tap(10, [-2.25, -1.2]) + tap(30, torso_point(hp)), name="spikes-first"),
+        win(2, tap(15, torso_point(hp))),
+        idle(),
+    ]
 
 
 # ---- 5: a safe box: balloons inside it cannot be popped -------------------------------------------------
