@@ -275,8 +275,9 @@ GO[8] = 160
 GO[9] = 187
 
 import chapter1  # noqa: E402
+import chapter2  # noqa: E402
 
-CHAPTERS = {1: chapter1}
+CHAPTERS = {1: chapter1, 2: chapter2}
 
 
 def main():

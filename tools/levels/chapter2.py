@@ -1,0 +1,57 @@
+"""Chapter 3 as players count it, "火焰" (chapter id 2): fire. Flame jets cut short by bars and valves, explosive
+crates, rockets fired by touch and by switches.
+"""
+from devices import drag_bar, switcher, valve
+from hazard_pieces import explosive, flame, harmer, rocket
+from pieces import block, ceiling, fail_zone, frame, goal, level, region
+from scripts import HERO_Y, idle, lose, release, slide, tap, turn, wait, win
+
+CHAPTER = 2
+LEVELS = {}
+
+
+def define(n):
+    def wrap(f):
+        LEVELS[n] = f
+        return f
+    return wrap
+
+
+def name(n):
+    return f"level{CHAPTER}_{n}"
+
+
+# ---- 3-1: a flame stops at the first solid thing in its way: turn the wheel to raise a bar into it ----------------
+@define(0)
+def flame_and_valve():
+    hp = (-3.0, HERO_Y)
+    wheel = (-6.8, -2.6)
+    children = frame() + flame("burner", (-8.4, 0.8), rotation=0, length=8.0) + [
+        valve("valve", wheel, (-6.2, -0.9), bar_size=(0.36, 2.2), horizon=False, offsets=(0, 2.2)),
+        goal((-3.0, 2.6), 1.1),
+        ceiling(),
+    ]
+    return level(name(0), hp, children), [
+        win(3, turn(10, wheel, 0.45, 90, -6, 80) + release(100, hp)),
+        wait("burnt", release(10, hp), balloons=0),
+        idle(),
+    ]
+
+
+# ---- 3-2: an explosive crate bursts at a touch and takes a balloon with it: fire the rocket at it first -------------
+@define(1)
+def crate_and_rocket():
+    hp = (2.0, HERO_Y)
+    children = frame() + [
+        block("shelfL", (-3.5, 0.0), (8.6, 0.4), art="Level/platform"),
+        block("shelfR", (6.3, 0.0), (5.0, 0.4), art="Level/platform"),
+        explosive("crate", (2.0, 0.25), size=1.6),
+        rocket("rocket", (-6.5, 0.5)),
+        goal((2.0, 2.6), 1.1),
+        ceiling(),
+    ]
+    return level(name(1), hp, children), [
+        win(3, tap(10, (-6.5, 0.5)) + release(60, hp), name="rocket-first"),
+        win(2, release(10, hp), name="through-the-blast"),
+        idle(),
+    ]
