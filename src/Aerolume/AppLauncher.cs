@@ -55,7 +55,9 @@ public static class AppLauncher
         var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions());
         world.Scenes.Register(GameScene.Name, _ =>
         {
-            var ctrl = GameScene.Build(world, services, new GameSceneOptions { StartLevel = options.StartLevel });
+            // A device test level plays in a store of its own: it is not a level of the chapters and must score nothing.
+            var played = options.StartLevelResource is null ? services : services with { Store = new MemorySettingsStore() };
+            var ctrl = GameScene.Build(world, played, new GameSceneOptions { StartLevel = options.StartLevel, StartLevelResource = options.StartLevelResource });
             if (options.ShowPanel is { } panel) ctrl.SceneObject.AddComponent<PanelShowcase>().panel = panel;
         });
         world.Scenes.Register(DevicesShowcase.SceneName, _ =>

@@ -23,10 +23,11 @@ public static class CommandLine
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game (placeholder, sandbox, ui-gallery, film, devices)" };
         var colliders = new Option<bool>("--colliders") { Description = "Start with the collider outlines shown (F3 toggles them)" };
         var window = new Option<string?>("--window") { Description = "Window size in pixels, WIDTHxHEIGHT (e.g. 1024x768)" };
-        var level = new Option<string?>("--level") { Description = "Start this level at once, as players number it (\"1-3\": chapter 1, level 3)" };
+        var level = new Option<string?>("--level") { Description = "Start this level at once, as players number it (\"1-3\": chapter 1, level 3), or a device test level (\"test/fan\")" };
         level.Validators.Add(r =>
         {
-            if (r.Tokens.Count == 1 && LevelNumber.Parse(r.Tokens[0].Value) is null) r.AddError($"--level wants CHAPTER-LEVEL counted from 1 (like 1-3), not '{r.Tokens[0].Value}'.");
+            if (r.Tokens.Count == 1 && LevelNumber.Parse(r.Tokens[0].Value) is null && LevelNumber.TestLevel(r.Tokens[0].Value) is null)
+                r.AddError($"--level wants CHAPTER-LEVEL counted from 1 (like 1-3) or test/NAME, not '{r.Tokens[0].Value}'.");
         });
         var inputScript = new Option<string?>("--input-script") { Description = "Feed this JSON script of timed clicks and keys instead of the mouse and keyboard" };
         var showPanel = new Option<string?>("--show-panel") { Description = "Open one panel of the game at once: " + string.Join(", ", PanelTable.ShowNames) };
@@ -66,6 +67,7 @@ public static class CommandLine
             ShowColliders = parse.GetValue(colliders),
             Window = WindowSize.TryParse(parse.GetValue(window), out var size) ? size : null,
             StartLevel = LevelNumber.Parse(parse.GetValue(level)),
+            StartLevelResource = LevelNumber.TestLevel(parse.GetValue(level)),
             InputScript = parse.GetValue(inputScript),
             ShowPanel = parse.GetValue(showPanel),
             DumpUi = parse.GetValue(dumpUi),

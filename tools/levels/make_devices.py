@@ -180,6 +180,21 @@ def removable_level():
     ]
 
 
+# ---- the device-heavy level of the benchmark (bench/Aerolume.Bench): every wind device running at once ----------
+def bench_level():
+    hp = (0.0, HERO_Y)
+    children = frame() + [
+        suction_machine("vanilatorL", (-6.8, -3.2)),
+        suction_machine("vanilatorR", (6.8, -3.2), flipped=True),
+        fan("fanL", (-6.5, 1.2), flipped=True),
+        fan("fanR", (6.5, 1.2)),
+        wind_area("wind", (0, -0.4), (10.0, 2.4), dirs=(1, -1), period=3.0),
+        goal((0.0, 3.9), 0.9),
+        ceiling(),
+    ] + [crate(f"crate{i}", (-4.5 + i * 1.5, -3.6)) for i in range(7)] + [ball(f"ball{i}", (-3 + i * 2.0, 0.8)) for i in range(4)]
+    return level("devices", hp, children)
+
+
 # ---- the showcase -----------------------------------------------------------------------------------------
 CELL_W, CELL_H = 8.8, 4.8
 COLUMNS = 3
@@ -221,6 +236,7 @@ def main():
         write(f"Level/Test/{name}.json", lvl)
         write(f"Level/Test/{name}.solution.json", {"scripts": scripts})
     write("Level/Showcase/devices.json", showcase_level())
+    write("Level/Bench/devices.json", bench_level())
 
 
 def write(rel, data):

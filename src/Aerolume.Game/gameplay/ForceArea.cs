@@ -63,7 +63,7 @@ public sealed class ForceArea : Component
         var moving = ParentFlipped ? -dir : dir;
         var x = moving == 1 ? pt1.X : pt2.X;
         // Made inside the level, so replaying or leaving the level takes the particles with it.
-        var crisp = World.Instantiate(crispStone!, Transform.Parent);
+        var crisp = CrispPool.Of(World).Take(World, crispStone!, Transform.Parent);
         crisp.Transform.Position = new Vector2(x, y);
         crisp.SetActive(true);
         crisp.GetComponent<WindCrisp>()?.move(moving);

@@ -123,7 +123,7 @@ public sealed class Vanilator : Component
 
     public void GameFail()
     {
-        Log.Info($"Vanilator '{Name}': jammed, the level is lost.");
+        Log.Info($"Vanilator '{Name}' is jammed: the level is lost.");
         Singleton<GameCtrl>.Instance.GameResult(false, false);
     }
 

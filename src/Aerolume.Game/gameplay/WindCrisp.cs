@@ -11,15 +11,24 @@ public sealed class WindCrisp : Component
     public bool canMove;
     public int dir;
 
+    private float _lifeLeft = float.PositiveInfinity;
+
+    /// <summary>Starts the drift; the particle is gone after a random time of 0 to 1 second.</summary>
     public void move(int dir)
     {
         canMove = true;
         this.dir = dir;
-        World.Destroy(SceneObject, DrawRange.Inclusive(World, 0f, 1f));
+        _lifeLeft = DrawRange.Inclusive(World, 0f, 1f);
     }
 
     protected override void Update()
     {
-        if (canMove) Transform.Position += Transform.TransformDirection(new Vector2(dir * StepPerFrame, 0));
+        if (!canMove) return;
+        Transform.Position += Transform.TransformDirection(new Vector2(dir * StepPerFrame, 0));
+        _lifeLeft -= World.Time.DeltaTime;
+        if (_lifeLeft > 0) return;
+        canMove = false;
+        _lifeLeft = float.PositiveInfinity;
+        CrispPool.Recycle(SceneObject);
     }
 }

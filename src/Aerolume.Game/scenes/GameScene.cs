@@ -110,6 +110,7 @@ public static class GameScene
             direct.chapterId = start.Chapter;
             direct.levelId = start.Level;
         }
+        else if (options.StartLevelResource is { } resource) obj.AddComponent<DirectLevelStart>().levelResource = resource;
         return ctrl;
     }
 
