@@ -23,6 +23,12 @@ public static class CommandLine
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the game (placeholder, sandbox, ui-gallery, film, devices)" };
         var colliders = new Option<bool>("--colliders") { Description = "Start with the collider outlines shown (F3 toggles them)" };
         var window = new Option<string?>("--window") { Description = "Window size in pixels, WIDTHxHEIGHT (e.g. 1024x768)" };
+        var testLevel = new Option<string?>("--test-level") { Description = "Start a device or hazard test level at once (a name in content/Level/Test, like bee)" };
+        testLevel.Validators.Add(r =>
+        {
+            // A plain file name only: the value becomes part of a resource path.
+            if (r.Tokens.Count == 1 && !IsPlainName(r.Tokens[0].Value)) r.AddError($"--test-level wants a test level's name (letters, digits, _ and -), not '{r.Tokens[0].Value}'.");
+        });
         var level = new Option<string?>("--level") { Description = "Start this level at once, as players number it (\"1-3\": chapter 1, level 3), or a device test level (\"test/fan\")" };
         level.Validators.Add(r =>
         {
@@ -51,7 +57,7 @@ public static class CommandLine
 
         var root = new RootCommand("Aerolume: lift the hero to the goal under two balloons.")
         {
-            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, inputScript, showPanel, dumpUi,
+            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, showPanel, dumpUi,
         };
         root.Subcommands.Add(VerifyLevelsCommand.Create());
         root.Subcommands.Add(ThumbnailsCommand.Create());
@@ -67,7 +73,8 @@ public static class CommandLine
             ShowColliders = parse.GetValue(colliders),
             Window = WindowSize.TryParse(parse.GetValue(window), out var size) ? size : null,
             StartLevel = LevelNumber.Parse(parse.GetValue(level)),
-            StartLevelResource = LevelNumber.TestLevel(parse.GetValue(level)),
+            StartLevelResource = LevelNumber.TestLevel(parse.GetValue(level))
+                ?? (parse.GetValue(testLevel) is { } test ? LevelNumber.TestLevel("test/" + test) : null),
             InputScript = parse.GetValue(inputScript),
             ShowPanel = parse.GetValue(showPanel),
             DumpUi = parse.GetValue(dumpUi),
@@ -77,9 +84,12 @@ public static class CommandLine
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] | verify-levels; see --help.");
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] | verify-levels; see --help.");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
+
+    private static bool IsPlainName(string name)
+        => name.Length > 0 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
 }

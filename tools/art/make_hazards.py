@@ -229,8 +229,7 @@ def rocket() -> str:
            f'<path d="M100 18 Q118 21 126 28" stroke="#ffadc6" stroke-width="3" stroke-linecap="round" fill="none"/>'
            f'<circle cx="66" cy="30" r="9" fill="#8ecae6" {ol(STROKE_THIN)}/>'
            f'<circle cx="63" cy="27" r="3" fill="#ffffff"/>'
-           f'<path d="M36 14 L36 46 M44 14 L44 46" stroke="{r}" stroke-width="4"/>'
-           f'<polygon points="{pts([(54, 30), (34, 48), (20, 56), (40, 38)])}" fill="{r}" {ol(STROKE_THIN)}/>')
+           f'<path d="M36 14 L36 46 M44 14 L44 46" stroke="{r}" stroke-width="4"/>')
     return svg(W, Hh, out)
 
 

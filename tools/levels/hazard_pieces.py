@@ -35,7 +35,7 @@ def animator(clips, triggers=None, frames=None, default=None):
     if triggers:
         f["TriggerList"] = [{"Trigger": t, "Clip": c} for t, c in triggers.items()]
     if frames:
-        f["Frames"] = frames
+        f["FrameList"] = frames
     if default:
         f["DefaultClip"] = default
     return {"type": "Animator", "fields": f}
@@ -131,7 +131,7 @@ def flame(name, position, rotation=0, length=3.0):
     nozzle = (position[0] + math.cos(a) * 0.36, position[1] + math.sin(a) * 0.36)
     burner = obj(name, position, [box((0.8, 0.7)), sprite("Hazard/burner", (0.8, 0.7), 8)], rotation=rotation)
     jet = obj(name + "Jet", nozzle, [{"type": "Flame"}], rotation=rotation, children=[
-        obj("jet", (length / 2, 0), [sprite("Hazard/flame_jet", (length, 0.7), 7), animator([FLICKER], default="flicker")]),
+        obj("jet", (length / 2, 0), [sprite("Hazard/flame_jet", (length, 0.85), 7), animator([FLICKER], default="flicker")]),
         obj("eye", (length, 0)),
     ])
     return [burner, jet]
@@ -142,7 +142,7 @@ def bullet_template():
     return obj("bullet", None, [
         {"type": "Rigidbody", "fields": {"Mass": 0.05, "GravityScale": 0}},
         box((0.34, 0.12), trigger=True),
-        sprite("Hazard/bullet", (0.53, 0.2), 9),
+        sprite("Hazard/bullet", (0.64, 0.24), 9),
         {"type": "Bullet"},
     ])
 
@@ -157,3 +157,25 @@ def crisp_template(name, art, size):
         harmer(0.2),
         {"type": "SnowCrisp"},
     ])
+
+
+def tethered_balloon(name, position, height=1.6, colour="yellow", at=""):
+    """A simple balloon tied to a crate standing below it: something for hazards to pop that stays in place."""
+    from hero import POP
+    weight = obj(name + "Weight", (position[0], position[1]), [
+        {"type": "Rigidbody", "fields": {"Mass": 2.0, "LinearDrag": 1.0, "AngularDrag": 2.0}},
+        box((0.5, 0.5), friction=0.8), sprite("Level/crate", (0.5, 0.5), 8),
+    ])
+    lifter = obj(name, (position[0], position[1] + height), [
+        {"type": "Rigidbody", "fields": {"Mass": 0.3, "LinearDrag": 1.5, "AngularDrag": 1.0}},
+        {"type": "CircleCollider", "fields": {"Radius": 0.3, "Offset": [0, 0.05]}},
+        {"type": "ConstantForce", "fields": {"Force": [0, 6]}},
+        {"type": "Animator", "fields": {"ClipList": [POP], "TriggerList": [{"Trigger": "explode", "Clip": "pop"}]}},
+        sprite(f"Level/balloon_{colour}", (0.66, 0.8), 10),
+        {"type": "LineRenderer", "fields": {"Width": 0.02, "Color": "#2b2d42", "SortingOrder": 9}},
+        {"type": "RopeJoint", "fields": {"ConnectedBody": {"ref": at + name + "Weight"}, "Anchor": [0, -0.3],
+                                          "ConnectedAnchor": [0, 0.25]}},
+        {"type": "BalloonString"},
+        {"type": "SimpleBalloon"},
+    ])
+    return [weight, lifter]

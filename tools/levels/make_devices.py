@@ -180,8 +180,10 @@ def removable_level():
     ]
 
 
-# ---- the device-heavy level of the benchmark (bench/Aerolume.Bench): every wind device running at once ----------
+# ---- the device-heavy level of the benchmark (bench/Aerolume.Bench): every wind device running at once, with a snow
+# cloud, two shooters and three bees -------------------------------------------------------------------------------
 def bench_level():
+    from hazard_pieces import bee, cloud, shooter
     hp = (0.0, HERO_Y)
     children = frame() + [
         suction_machine("vanilatorL", (-6.8, -3.2)),
@@ -191,7 +193,14 @@ def bench_level():
         wind_area("wind", (0, -0.4), (10.0, 2.4), dirs=(1, -1), period=3.0),
         goal((0.0, 3.9), 0.9),
         ceiling(),
-    ] + [crate(f"crate{i}", (-4.5 + i * 1.5, -3.6)) for i in range(7)] + [ball(f"ball{i}", (-3 + i * 2.0, 0.8)) for i in range(4)]
+    ] + [crate(f"crate{i}", (-4.5 + i * 1.5, -3.6)) for i in range(7)] + [ball(f"ball{i}", (-3 + i * 2.0, 0.8)) for i in range(4)] + [
+        cloud("snow", (3.0, 2.6), width=2.4),
+        shooter("shooterL", (-8.3, 3.2)),
+        shooter("shooterR", (8.3, 2.4), left=True),
+        bee("beeA", (-5.0, 3.0)),
+        bee("beeB", (5.0, 3.4)),
+        bee("beeC", (0.0, 2.0)),
+    ]
     return level("devices", hp, children)
 
 

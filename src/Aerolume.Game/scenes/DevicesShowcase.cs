@@ -9,7 +9,7 @@ namespace Aerolume.Game.Scenes;
 
 /// <summary>
 /// The devices showcase (<c>--scene devices</c>): the game scene playing the showcase level, every device in a small
-/// working set-up of its own cell, all in view. Keys 1-9 look at one cell close up, 0 shows them all again, R makes
+/// working set-up of its own cell, all in view. Keys 1-9 look at one cell close up (left and right step through all of them), 0 shows them all again, R makes
 /// the set-ups anew. The HUD stays hidden, so pops cost nothing; a set-up that ends the level opens the result panel,
 /// whose replay starts the showcase again.
 /// </summary>
@@ -18,8 +18,11 @@ public sealed class DevicesShowcase : Component
     public const string SceneName = "devices";
     public const string Resource = "Level/Showcase/devices";
 
-    /// <summary>Half the height the whole grid needs on screen, in world units.</summary>
+    /// <summary>Half the height the whole grid needs on screen, in world units; widened to fit every cell when they are collected.</summary>
     public float overviewSize = 7.6f;
+
+    /// <summary>Half a cell's width and height, with a little room around it.</summary>
+    public Vector2 cellHalf = new(4.5f, 2.5f);
     public float cellSize = 2.7f;
 
     private readonly List<ShowcaseCell> _cells = [];
@@ -42,6 +45,9 @@ public sealed class DevicesShowcase : Component
         if (input.WasPressed(Key.Digit0)) Focus(-1);
         for (var k = 1; k <= 9; k++)
             if (input.WasPressed(Key.Digit0 + k)) Focus(k - 1);
+        // Left and right step through every cell, those past the ninth included.
+        if (input.WasPressed(Key.Right)) Focus(_focused + 1 < _cells.Count ? _focused + 1 : -1);
+        if (input.WasPressed(Key.Left)) Focus(_focused < 0 ? _cells.Count - 1 : _focused - 1);
         if (input.WasPressed(Key.R) && Singleton<GameCtrl>.Instance is { } ctrl)
         {
             ctrl.resultUI?.Hide();
@@ -64,8 +70,17 @@ public sealed class DevicesShowcase : Component
     {
         _cells.Clear();
         if (ctrl.curLevel is not { } level) return;
+        var reach = Vector2.Zero;
         foreach (var child in level.Transform.Children)
-            if (child.SceneObject.GetComponent<ShowcaseCell>() is { } cell) _cells.Add(cell);
+        {
+            if (child.SceneObject.GetComponent<ShowcaseCell>() is not { } cell) continue;
+            _cells.Add(cell);
+            reach = Vector2.Max(reach, Vector2.Abs(child.Position) + cellHalf);
+        }
+        // Every cell in view at the window's shape: the taller of the grid's height and its width over the aspect.
+        var viewport = InputState.Of(World).ViewportSize;
+        var aspect = viewport.Y > 0 ? viewport.X / viewport.Y : 16f / 9f;
+        overviewSize = MathF.Max(overviewSize, MathF.Max(reach.Y, reach.X / aspect));
     }
 
     private void Focus(int index)

@@ -6,6 +6,8 @@ namespace Aerolume.Game.Scenes;
 /// <summary>Starts one level as soon as the controller has started (after its main menu, which it closes), as a level item would.</summary>
 public sealed class DirectLevelStart : Component
 {
+    public const string TestLevelResource = "Level/Test/";
+
     public int chapterId;
     public int levelId;
 

@@ -13,6 +13,11 @@ SETUPS = [
     "valve",
     "removable",
     "switch",
+    "bee",
+    "shooter",
+    "snow",
+    "absorber",
+    "flame",
 ]
 
-HERO_CELL = "switch"
+HERO_CELL = "bee"

@@ -1,8 +1,12 @@
 from devices import switcher
+from hazard_pieces import explosive, rocket
 
-TITLE = "one-shot switch (it fires whatever it controls)"
+TITLE = "a one-shot switch firing a rocket at an explosive crate"
 
 
 def build(at):
-    # Rockets and what else answers "fire" come with the hazards; the switch shows its two looks on its own.
-    return [switcher("switch", (-2.8, -1.5), [], at=at)]
+    return [
+        switcher("switch", (-3.2, -1.5), [at + "rocket"], at=at),
+        rocket("rocket", (-2.2, 0.6), touch_fire=False),
+        explosive("tnt", (3.0, 0.6)),
+    ]

@@ -26,9 +26,6 @@ public sealed class Cloud : Component, ICollisionEnterHandler
     /// <summary>Flakes spread over the picture's width divided by this on each side of the centre.</summary>
     public const float SpreadDivisor = 2.4f;
 
-    /// <summary>Places a flake may start at across the spread, edges included.</summary>
-    private const int SpreadSteps = 1000;
-
     public static readonly Vector2 ParkedAt = new(-10000, 0);
 
     public static readonly Vector2 FlakePush = new(0, -1);
@@ -64,7 +61,7 @@ public sealed class Cloud : Component, ICollisionEnterHandler
             if (snowCrisp.Exists())
             {
                 var half = (cloudSp?.DrawSize.X ?? 0) / SpreadDivisor;
-                var x = Transform.Position.X + (World.Random.Next(0, SpreadSteps + 1) * 2f / SpreadSteps - 1) * half; // both edges possible
+                var x = DrawRange.Inclusive(World, Transform.Position.X - half, Transform.Position.X + half);
                 var flake = World.Instantiate(snowCrisp, new Vector2(x, Transform.Position.Y), snowCrisp.Transform.Rotation, Transform);
                 if (flake.GetComponent<Rigidbody>() is { } body)
                 {
