@@ -2,7 +2,6 @@ using System.Numerics;
 using Aerolume.Engine.Physics;
 using Aerolume.Engine.Scene;
 using Aerolume.Game.Core;
-using Aerolume.Game.Framework;
 
 namespace Aerolume.Game.Gameplay;
 
@@ -49,7 +48,7 @@ public sealed class ProgressWatch : Component
         var stuck = _still >= StuckSeconds;
         if (stuck == _stuck) return;
         _stuck = stuck;
-        Singleton<GameCtrl>.Instance.playUI?.ShowWayOut(stuck);
+        GameCtrl.Report.ShowWayOut(stuck);
     }
 
     private bool AnyBalloonFree()

@@ -22,7 +22,7 @@ public sealed class LevelGeneratorTests
 
             var levelDir = ContentPaths.File("Level");
             // The chapters, the hero and the shared parts; the device test levels have a generator of their own.
-            static bool Chapters(string f) => !f.StartsWith("Test", StringComparison.Ordinal) && !f.StartsWith("Showcase", StringComparison.Ordinal);
+            static bool Chapters(string f) => !f.Contains(Path.DirectorySeparatorChar, StringComparison.Ordinal) || f.StartsWith("Parts", StringComparison.Ordinal);
             var written = Directory.GetFiles(outDir, "*.json", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(outDir, f)).Order().ToList();
             var committed = Directory.GetFiles(levelDir, "*.json", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(levelDir, f))
                 .Where(Chapters).Order().ToList();
