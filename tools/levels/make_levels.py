@@ -276,8 +276,9 @@ GO[9] = 187
 
 import chapter1  # noqa: E402
 import chapter2  # noqa: E402
+import chapter3  # noqa: E402
 
-CHAPTERS = {1: chapter1, 2: chapter2}
+CHAPTERS = {1: chapter1, 2: chapter2, 3: chapter3}
 
 
 def main():
