@@ -73,3 +73,107 @@ def shooter_and_valve():
         wait("shot-down", release(10, hp), balloons=0),
         idle(),
     ]
+
+
+def sliding_safebox(name_, position, size, offsets):
+    """A safe box the player slides sideways: balloons inside it cannot be popped, and bullets stop in it."""
+    return obj(name_, position, [
+        {"type": "Rigidbody", "fields": {"BodyType": "Kinematic"}},
+        box(size, trigger=True), sprite("Level/safebox", (size[0] + 0.2, size[1] + 0.2), 8), {"type": "Safebox"},
+        {"type": "DragBar", "fields": {"lockY": True, "lockX": False, "offSetMin": offsets[0], "offsetMax": offsets[1]}},
+        {"type": "TouchGlow", "fields": {"glow": {"ref": name_ + "/glow"}}},
+    ], children=[obj("glow", (0, 0), [sprite("Devices/touch_glow", (size[0] * 1.2, size[0] * 1.2), 2)])])
+
+
+# ---- 4-3: slide the safe box across the line of fire: inside it nothing pops -----------------------------------
+@define(2)
+def safe_crossing():
+    hp = (0.0, HERO_Y)
+    children = frame() + [
+        shooter("shooter", (-7.9, 0.9)),
+        block("perch", (-7.9, 0.3), (1.4, 0.3), art="Level/platform"),
+        sliding_safebox("shelter", (4.5, 0.9), (2.4, 2.2), (-4.5, 0.0)),
+        goal((0.0, 3.0), 1.0),
+        ceiling(),
+    ]
+    return level(name(2), hp, children), [
+        win(3, slide(10, (4.5, 0.9), (0.0, 0.9)) + release(45, hp)),
+        wait("shot-down", release(10, hp), balloons=0),
+        idle(),
+    ]
+
+
+# ---- 4-4: a hard fall breaks a shooter: tap the plank under the spike ball above it -------------------------------
+@define(3)
+def drop_on_shooter():
+    hp = (1.0, HERO_Y)
+    from pieces import harmer_ball
+    ball = harmer_ball("rock", (7.6, 3.2), harm_force=0.5)
+    ball["components"].insert(0, {"type": "Rigidbody", "fields": {"Mass": 2.0}})
+    children = frame() + [
+        shooter("shooter", (7.6, 0.9), left=True),
+        block("perch", (7.6, 0.3), (1.4, 0.3), art="Level/platform"),
+        removable("plank", (7.6, 2.7), size=(1.4, 0.3)),
+        ball,
+        goal((1.0, 3.0), 1.0),
+        ceiling(),
+    ]
+    return level(name(3), hp, children), [
+        win(3, tap(10, (7.6, 2.7)) + release(60, hp)),
+        wait("shot-down", release(10, hp), balloons=0),
+        idle(),
+    ]
+
+
+def bee_tunnel(at_x, y, length=6.8, left_open=True):
+    """A short tunnel the bee starts in, open on the side towards the hero, closed at the far end."""
+    c = at_x
+    end = c + length / 2 if left_open else c - length / 2
+    return [
+        block("tunnelTop", (c, y + 0.55), (length, 0.3), art="Level/platform"),
+        block("tunnelFloor", (c, y - 0.55), (length, 0.3), art="Level/platform"),
+        block("tunnelEnd", (end + (0.15 if left_open else -0.15), y), (0.3, 1.4)),
+    ]
+
+
+# ---- 4-5: a bee chases balloons; in its tunnel a rocket catches it before it gets out -------------------------------
+@define(4)
+def bee_in_tunnel():
+    hp = (0.0, HERO_Y)
+    children = frame() + bee_tunnel(4.6, 0.6) + [
+        bee("bee", (5.2, 0.6)),
+        rocket("rocket", (7.2, 0.6), left=True),
+        goal((0.0, 2.8), 1.1),
+        ceiling(),
+    ]
+    return level(name(4), hp, children), [
+        win(3, tap(10, (7.2, 0.6)) + release(60, hp)),
+        idle_stung(),
+    ]
+
+
+def idle_stung():
+    """Waiting does not help: the bee comes out and takes the balloons of the hero who stays put."""
+    return wait("idle", [], torso_near="heroPos", balloons=0)
+
+
+# ---- 4-6: a valve turns a gate: swing it open before the hero rises ---------------------------------------------
+@define(5)
+def valve_gate():
+    hp = (-0.95, HERO_Y)
+    wheel = (-5.5, -3.0)
+    children = frame() + [
+        block("shelfL", (-5.35, 0.6), (7.1, 0.4), art="Level/platform"),
+        block("shelfR", (5.35, 0.6), (7.1, 0.4), art="Level/platform"),
+        valve("valve", wheel, (0.0, 0.6), bar_size=(3.6, 0.36), is_rotate=True, offsets=(0, 85)),
+        cactus("cactusL", (-3.2, 1.8), height=2.0),
+        cactus("cactusR", (3.2, 1.8), height=2.0),
+        region("underGate", (0.0, -1.8), (3.6, 4.4)),
+        goal((-0.9, 2.6), 1.0),
+        ceiling(),
+    ]
+    return level(name(5), hp, children), [
+        win(3, turn(10, wheel, 0.45, 90, -6, 160) + release(180, hp)),
+        wait("gate-shut", release(10, hp), torso_in="underGate", balloons=2),
+        idle(),
+    ]
