@@ -177,3 +177,47 @@ def valve_gate():
         wait("gate-shut", release(10, hp), torso_in="underGate", balloons=2),
         idle(),
     ]
+
+
+# ---- 4-7: two lines of fire: shield one with the valve's bar, cross the other inside the safe box ------------------
+@define(6)
+def two_lines_of_fire():
+    hp = (0.0, HERO_Y)
+    wheel = (-5.4, -3.2)
+    children = frame() + [
+        shooter("shooterLow", (-7.9, -0.6)),
+        block("perchLow", (-7.9, -1.2), (1.4, 0.3), art="Level/platform"),
+        valve("valve", wheel, (-6.7, -2.6), bar_size=(0.36, 1.8), horizon=False, offsets=(0, 2.0)),
+        shooter("shooterHigh", (7.9, 2.0), left=True),
+        block("perchHigh", (7.9, 1.4), (1.4, 0.3), art="Level/platform"),
+        sliding_safebox("shelter", (4.0, 2.0), (2.4, 2.0), (-4.0, 0.0)),
+        goal((0.0, 3.0), 0.9),
+        ceiling(),
+    ]
+    return level(name(6), hp, children), [
+        win(3, turn(10, wheel, 0.45, 90, -6, 80) + slide(100, (4.0, 2.0), (0.0, 2.0)) + release(130, hp)),
+        wait("shot-down", release(10, hp), balloons=0),
+        idle(),
+    ]
+
+
+# ---- 4-8: a switch fires the rocket down the bee's tunnel; then the cactus on the slider must go -------------------
+@define(7)
+def bee_switch_and_cactus():
+    hp = (0.0, HERO_Y)
+    slider = drag_bar("slider", (-2.6, 1.8), size=(2.0, 0.3), offsets=(-3.0, 0.0))
+    slider["children"].append(cactus("cactus", (1.25, 0.45), height=2.0, rotation=-90))
+    from devices import switcher
+    children = frame() + bee_tunnel(4.6, -0.6) + [
+        bee("bee", (5.2, -0.6)),
+        rocket("rocket", (7.2, -0.6), left=True, touch_fire=False),
+        switcher("switch", (6.0, -3.7), ["rocket"]),
+        slider,
+        goal((0.0, 3.0), 1.0),
+        ceiling(),
+    ]
+    return level(name(7), hp, children), [
+        win(3, tap(10, (6.0, -3.7)) + slide(20, (-3.0, 1.8), (-6.0, 1.8)) + release(60, hp)),
+        win(2, tap(10, (6.0, -3.7)) + release(60, hp), name="pricked"),
+        idle_stung(),
+    ]
