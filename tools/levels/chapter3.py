@@ -221,3 +221,52 @@ def bee_switch_and_cactus():
         win(2, tap(10, (6.0, -3.7)) + release(60, hp), name="pricked"),
         idle_stung(),
     ]
+
+
+# ---- 4-9: break the shooter with the rock, catch the bee with the rocket, then rise between them --------------------
+@define(8)
+def rock_and_rocket():
+    hp = (0.0, HERO_Y)
+    from pieces import harmer_ball
+    rock = harmer_ball("rock", (7.6, 3.3), harm_force=0.5)
+    rock["components"].insert(0, {"type": "Rigidbody", "fields": {"Mass": 2.0}})
+    children = frame() + bee_tunnel(-4.6, -0.6, left_open=False) + [
+        bee("bee", (-5.2, -0.6)),
+        rocket("rocket", (-7.2, -0.6)),
+        shooter("shooter", (7.6, 1.0), left=True),
+        block("perch", (7.6, 0.4), (1.4, 0.3), art="Level/platform"),
+        removable("plank", (7.6, 2.8), size=(1.4, 0.3)),
+        rock,
+        goal((0.0, 3.0), 1.0),
+        ceiling(),
+    ]
+    return level(name(8), hp, children), [
+        win(3, tap(10, (-7.2, -0.6)) + tap(25, (7.6, 2.8)) + release(70, hp)),
+        wait("shot-down", tap(10, (-7.2, -0.6)) + release(40, hp), balloons=0),
+        idle_stung(),
+    ]
+
+
+# ---- 4-10: the whole desert: the bee, a cactus on its slider, a shooter to cross in the safe box --------------------
+@define(9)
+def desert_finale():
+    hp = (0.0, HERO_Y)
+    from devices import switcher
+    slider = drag_bar("slider", (2.6, 0.9), size=(2.0, 0.3), offsets=(0.0, 3.0))
+    slider["children"].append(cactus("cactus", (-1.25, 0.45), height=2.0, rotation=90))
+    children = frame() + bee_tunnel(4.6, -1.0) + [
+        bee("bee", (5.2, -1.0)),
+        rocket("rocket", (7.2, -1.0), left=True, touch_fire=False),
+        switcher("switch", (6.0, -3.7), ["rocket"]),
+        slider,
+        shooter("shooter", (-7.9, 2.5)),
+        block("perch", (-7.9, 1.9), (1.4, 0.3), art="Level/platform"),
+        sliding_safebox("shelter", (4.2, 2.6), (2.4, 2.0), (-4.2, 0.0)),
+        goal((0.0, 3.1), 0.9),
+        ceiling(),
+    ]
+    return level(name(9), hp, children), [
+        win(3, tap(10, (6.0, -3.7)) + slide(20, (3.0, 0.9), (6.0, 0.9)) + slide(50, (4.2, 2.6), (0.0, 2.6)) + release(80, hp)),
+        win(2, tap(10, (6.0, -3.7)) + slide(20, (3.0, 0.9), (6.0, 0.9)) + release(50, hp), name="shot-at"),
+        idle_stung(),
+    ]
