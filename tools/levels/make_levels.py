@@ -277,8 +277,9 @@ GO[9] = 187
 import chapter1  # noqa: E402
 import chapter2  # noqa: E402
 import chapter3  # noqa: E402
+import chapter4  # noqa: E402
 
-CHAPTERS = {1: chapter1, 2: chapter2, 3: chapter3}
+CHAPTERS = {1: chapter1, 2: chapter2, 3: chapter3, 4: chapter4}
 
 
 def main():
