@@ -105,3 +105,57 @@ def dragged_to_the_absorber():
         win(3, tap(200, [-1.44, -3.32])),
         wait("swallowed", [], hero_gone=True),
     ]
+
+
+def sliding_safebox(name_, position, size, offsets):
+    """A safe box the player slides sideways: balloons inside it cannot be popped, and bullets stop in it."""
+    return obj(name_, position, [
+        {"type": "Rigidbody", "fields": {"BodyType": "Kinematic"}},
+        box(size, trigger=True), sprite("Level/safebox", (size[0] + 0.2, size[1] + 0.2), 8), {"type": "Safebox"},
+        {"type": "DragBar", "fields": {"lockY": True, "lockX": False, "offSetMin": offsets[0], "offsetMax": offsets[1]}},
+        {"type": "TouchGlow", "fields": {"glow": {"ref": name_ + "/glow"}}},
+    ], children=[obj("glow", (0, 0), [sprite("Devices/touch_glow", (size[0] * 1.2, size[0] * 1.2), 2)])])
+
+
+# ---- 5-5: rain above, bullets below: burst the cloud with the rocket, cross the fire in the safe box --------------------
+@define(4)
+def rain_and_fire():
+    hp = (0.0, HERO_Y)
+    children = frame() + [
+        shooter("shooter", (-7.9, 0.4)),
+        block("perch", (-7.9, -0.2), (1.4, 0.3), art="Level/platform"),
+        sliding_safebox("shelter", (4.2, 0.4), (2.4, 2.0), (-4.2, 0.0)),
+        cloud("cloud", (0.0, 2.2), acid=True, width=2.6),
+        rocket("rocket", (-6.5, 2.95)),
+        goal((0.0, 3.2), 0.8),
+        ceiling(),
+    ]
+    return level(name(4), hp, children), [
+        win(3, tap(10, (-6.5, 2.95)) + slide(30, (4.2, 0.4), (0.0, 0.4)) + release(60, hp)),
+        wait("shot-down", tap(10, (-6.5, 2.95)) + release(40, hp), balloons=0),
+        wait("rained-on", slide(10, (4.2, 0.4), (0.0, 0.4)) + release(40, hp), balloons=0),
+    ]
+
+
+# ---- 5-6: everything: burst the cloud from the switch, tap the plank away, draw the hero out with the fan, go ----------
+@define(5)
+def acid_finale():
+    hp = (-5.0, HERO_Y)
+    children = frame() + [
+        block("overhang", (-5.6, 0.4), (6.2, 0.4), art="Level/platform"),
+        removable("plank", (-1.2, 0.4), size=(2.6, 0.4)),
+        block("shelfR", (4.4, 0.4), (8.6, 0.4), art="Level/platform"),
+        fan("fan", (6.2, -2.3)),
+        cloud("cloud", (-1.2, 2.0), acid=True, width=2.4),
+        rocket("rocket", (6.8, 2.75), left=True, touch_fire=False),
+        switcher("switch", (3.0, -3.7), ["rocket"]),
+        region("underOverhang", (-5.6, -1.9), (6.2, 4.2)),
+        goal((-1.2, 3.2), 0.8),
+        ceiling(),
+    ]
+    handle = (6.2, -1.38)
+    return level(name(5), hp, children), [
+        win(3, tap(10, (3.0, -3.7)) + tap(25, (-1.6, 0.4)) + switch_fan(40, handle, 1, 40) + tap(180, [-0.79, -3.32])),
+        wait("rained-on", tap(25, (-1.6, 0.4)) + switch_fan(40, handle, 1, 40) + tap(180, [-0.79, -3.32]), balloons=0),
+        wait("under-the-overhang", release(10, hp), torso_in="underOverhang", balloons=2),
+    ]
