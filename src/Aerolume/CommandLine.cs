@@ -29,11 +29,10 @@ public static class CommandLine
             // A plain file name only: the value becomes part of a resource path.
             if (r.Tokens.Count == 1 && !IsPlainName(r.Tokens[0].Value)) r.AddError($"--test-level wants a test level's name (letters, digits, _ and -), not '{r.Tokens[0].Value}'.");
         });
-        var level = new Option<string?>("--level") { Description = "Start this level at once, as players number it (\"1-3\": chapter 1, level 3), or a device test level (\"test/fan\")" };
+        var level = new Option<string?>("--level") { Description = "Start this level at once, as players number it (\"1-3\": chapter 1, level 3)" };
         level.Validators.Add(r =>
         {
-            if (r.Tokens.Count == 1 && LevelNumber.Parse(r.Tokens[0].Value) is null && LevelNumber.TestLevel(r.Tokens[0].Value) is null)
-                r.AddError($"--level wants CHAPTER-LEVEL counted from 1 (like 1-3) or test/NAME, not '{r.Tokens[0].Value}'.");
+            if (r.Tokens.Count == 1 && LevelNumber.Parse(r.Tokens[0].Value) is null) r.AddError($"--level wants CHAPTER-LEVEL counted from 1 (like 1-3), not '{r.Tokens[0].Value}'.");
         });
         var inputScript = new Option<string?>("--input-script") { Description = "Feed this JSON script of timed clicks and keys instead of the mouse and keyboard" };
         var showPanel = new Option<string?>("--show-panel") { Description = "Open one panel of the game at once: " + string.Join(", ", PanelTable.ShowNames) };
@@ -42,6 +41,26 @@ public static class CommandLine
         {
             if (r.Tokens.Count == 1 && !PanelTable.ShowNames.Contains(r.Tokens[0].Value)) r.AddError($"--show-panel knows {string.Join(", ", PanelTable.ShowNames)}, not '{r.Tokens[0].Value}'.");
         });
+
+        dataDir.Validators.Add(r =>
+        {
+            // An empty folder name would quietly mean the default folder: say so instead.
+            if (r.Tokens.Count == 1 && string.IsNullOrWhiteSpace(r.Tokens[0].Value)) r.AddError("--data-dir needs a folder name.");
+        });
+        logLevel.Validators.Add(r =>
+        {
+            // Only the named levels: an enum would also take any number ("99").
+            if (r.Tokens.Count == 1 && !Enum.GetNames<LogLevel>().Contains(r.Tokens[0].Value, StringComparer.OrdinalIgnoreCase))
+                r.AddError($"--log-level is one of {string.Join(", ", Enum.GetNames<LogLevel>())}, not '{r.Tokens[0].Value}'.");
+        });
+        foreach (var written in new[] { screenshot, dumpUi })
+        {
+            written.Validators.Add(r =>
+            {
+                if (r.Tokens.Count == 1 && OutputPath.Problem(r.Tokens[0].Value) is { } why)
+                    r.AddError($"{written.Name} cannot write '{r.Tokens[0].Value}': {why}");
+            });
+        }
 
         frames.Validators.Add(r =>
         {
@@ -73,8 +92,7 @@ public static class CommandLine
             ShowColliders = parse.GetValue(colliders),
             Window = WindowSize.TryParse(parse.GetValue(window), out var size) ? size : null,
             StartLevel = LevelNumber.Parse(parse.GetValue(level)),
-            StartLevelResource = LevelNumber.TestLevel(parse.GetValue(level))
-                ?? (parse.GetValue(testLevel) is { } test ? LevelNumber.TestLevel("test/" + test) : null),
+            TestLevel = parse.GetValue(testLevel),
             InputScript = parse.GetValue(inputScript),
             ShowPanel = parse.GetValue(showPanel),
             DumpUi = parse.GetValue(dumpUi),

@@ -15,15 +15,4 @@ public static class LevelNumber
             || c < 1 || l < 1) return null;
         return (c - 1, l - 1);
     }
-
-    /// <summary>"test/NAME" (letters, digits and _ only) as the resource of a device test level; null otherwise.</summary>
-    public static string? TestLevel(string? text)
-    {
-        if (string.IsNullOrWhiteSpace(text)) return null;
-        var t = text.Trim();
-        if (!t.StartsWith("test/", StringComparison.Ordinal)) return null;
-        var name = t["test/".Length..];
-        if (name.Length == 0 || !name.All(ch => char.IsAsciiLetterOrDigit(ch) || ch == '_')) return null;
-        return "Level/Test/" + name;
-    }
 }

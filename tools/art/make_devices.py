@@ -163,7 +163,7 @@ def fan_track() -> str:
     W, H = 90, 26
     out = (f'<rect x="4" y="6" width="82" height="14" rx="7" fill="#3a3c52" {ol(STROKE_THIN)}/>'
            f'<path d="M18 13 L10 13 M14 9 L10 13 L14 17" fill="none" stroke="#8ecae6" stroke-width="2.4" stroke-linecap="round" stroke-linejoin="round"/>'
-           f'<path d="M72 13 L80 13 M76 9 L80 13 L76 17" fill="none" stroke="#8ecae6" stroke-width="2.4" stroke-linecap="round" stroke-linejoin="round" transform="rotate(180 76 13)"/>'
+           f'<path d="M70 13 L80 13 M76 9 L80 13 L76 17" fill="none" stroke="#8ecae6" stroke-width="2.4" stroke-linecap="round" stroke-linejoin="round"/>'
            f'<circle cx="45" cy="13" r="2.5" fill="#dfe5ee"/>')
     return svg(W, H, out)
 

@@ -100,8 +100,10 @@ def explosive(name, position, size=0.8, loose=False):
     return obj(name, position, comps)
 
 
-def rocket(name, position, left=False, touch_fire=True, harm=None, rotation=None):
-    """A rocket resting in place until fired; it flies along its x axis (to the left with left=True)."""
+def rocket(name, position, left=False, touch_fire=True, harm=None, rotation=None, at=""):
+    """A rocket resting in place until fired; it flies along its x axis (to the left with left=True). One that fires
+    by touch glows while the pointer is over it; `at` is the path of its parent in the file (for that reference)."""
+    from devices import glow, touch_glow
     comps = [
         {"type": "Rigidbody", "fields": {"Mass": 1.0, "GravityScale": 0, "Constraints": "FreezeAll"}},
         box((1.2, 0.4)),
@@ -115,7 +117,11 @@ def rocket(name, position, left=False, touch_fire=True, harm=None, rotation=None
         {"type": "SpriteRenderer", "fields": {"Sprite": "Hazard/rocket_exhaust", "Size": [0.8, 0.4], "SortingOrder": 8, "FlipX": left}},
         animator([FLICKER], default="flicker"),
     ], active=False)
-    return obj(name, position, comps, children=[exhaust], rotation=rotation)
+    children = [exhaust]
+    if touch_fire:
+        comps.append(touch_glow(at + name))
+        children.append(glow(1.6, 5))
+    return obj(name, position, comps, children=children, rotation=rotation)
 
 
 def absorber(name, position, size=1.2):

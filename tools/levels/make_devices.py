@@ -95,7 +95,7 @@ def suction_level():
     children = frame() + [
         block("overhang", (-4.5, 0.4), (7.2, 0.4), art="Level/platform"),
         block("overhangR", (6.4, 0.4), (4.4, 0.4), art="Level/platform"),
-        suction_machine("vanilator", (7.0, -3.0), flipped=True),
+        suction_machine("vanilator", (7.0, -3.0), flipped=True, force=100),
         removable("plank", (6.02, -0.6), size=(1.2, 0.25)),
         ball("jammer", (6.02, -0.2), radius=0.2, harmtype=1),
         goal((2.9, 3.3), 1.1),
@@ -104,12 +104,12 @@ def suction_level():
     return level("suction", hp, children), [
         win(3, tap(SUCTION_GO, SUCTION_TAP)),
         lose("jam-the-machine", tap(10, (6.02, -0.6)), "vanilator"),
-        none("too-late", tap(90, (4.15, -3.3))),
+        none("too-late", tap(300, (4.91, -3.3))),
     ]
 
 
-SUCTION_GO = 30
-SUCTION_TAP = [-2.91, -3.3]
+SUCTION_GO = 165
+SUCTION_TAP = [0.22, -3.3]
 
 
 # ---- wind area: the wind carries the rising hero across to the goal ---------------------------------------------

@@ -12,6 +12,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
 from devices import drag_bar, removable, switcher  # noqa: E402
+from make_devices import drag, none, win  # noqa: E402
 from hazard_pieces import *  # noqa: E402,F401,F403
 from pieces import *  # noqa: E402,F401,F403
 
@@ -27,25 +28,6 @@ def define(name):
         LEVELS[name] = f
         return f
     return wrap
-
-
-def win(stars, actions, name="win"):
-    return {"name": name, "expect": "win", "stars": stars, "actions": actions}
-
-
-def none(name, actions):
-    return {"name": name, "expect": "none", "actions": actions}
-
-
-def drag(frame_no, start, points, hold=0):
-    """Press at start, one pointer move per frame through points, hold the last for `hold` frames, release."""
-    actions = [{"frame": frame_no, "press": list(start)}]
-    f = frame_no
-    for p in points:
-        f += 1
-        actions.append({"frame": f, "move": [round(p[0], 3), round(p[1], 3)]})
-    actions.append({"frame": f + hold + 1, "release": [round(points[-1][0], 3), round(points[-1][1], 3)]})
-    return actions
 
 
 def shaft(gap=2.4, y=0.4):
@@ -70,8 +52,8 @@ def bee_level():
     ]
     return level("bee", hp, children), [
         win(3, tap(10, (7.2, 0.6)) + tap(60, torso_point(hp))),
-        # Out of the tunnel, the bee takes a balloon before the hero gets away.
-        win(2, tap(60, torso_point(hp)), name="stung"),
+        # Held at the start, the hero waits while the bee gets out and pops both balloons: no way up is left.
+        none("idle", []),
     ]
 
 
@@ -130,6 +112,7 @@ def rocket_level():
         win(3, tap(10, (-6.5, -3.6)) + tap(60, torso_point(hp))),
         # Straight into the lid: it bursts and takes one balloon; the other lifts the hero on alone.
         win(2, tap(10, torso_point(hp)), name="through-the-lid"),
+        none("idle", []),
     ]
 
 

@@ -99,8 +99,8 @@ public sealed partial class GameCtrl
     {
         Singleton<SDKManagerV2>.Instance.ShowRewardVideo(() =>
         {
-            addCoinUI?.Show(UConst.VALUE_AD2COIN_COUNT);
-            UpdateVideoCount(1);
+            GrantVideoCoins(UConst.VALUE_AD2COIN_COUNT);
+            addCoinUI?.Show(pendingCoin);
         }, notUseThanks: false);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Aerolume.Engine.Input;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
+using Aerolume.Engine.UI;
 using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
 
@@ -25,8 +26,11 @@ public sealed class DevicesShowcase : Component
     public Vector2 cellHalf = new(4.5f, 2.5f);
     public float cellSize = 2.7f;
 
+    public const string Keys = "1-9: one set-up close up    0: all    R: anew";
+
     private readonly List<ShowcaseCell> _cells = [];
     private int _focused = -1;
+    private UIText? _caption;
 
     protected override void Start()
     {
@@ -36,7 +40,30 @@ public sealed class DevicesShowcase : Component
         ctrl.levelResource = Resource;
         ctrl.StartLevel(0, 0);
         Collect(ctrl);
+        _caption = Caption();
         Focus(-1);
+    }
+
+    // A line at the top of the screen: the focused set-up's number and title, or the keys.
+    private UIText? Caption()
+    {
+        var canvas = World.Find("Canvas");
+        if (canvas is null) return null;
+        var obj = World.CreateObject("ShowcaseCaption", canvas.Transform);
+        var rect = obj.AddComponent<UIRect>();
+        rect.Place(new Vector2(0.5f, 1f), new Vector2(1500, 64), new Vector2(0, -44));
+        var plate = obj.AddComponent<UIImage>();
+        plate.Color = new Color4(0.08f, 0.1f, 0.18f, 0.55f);
+        plate.CornerRadius = 24;
+        plate.RaycastTarget = false;
+        var textObj = World.CreateObject("Text", obj.Transform);
+        textObj.AddComponent<UIRect>().Stretch();
+        var text = textObj.AddComponent<UIText>();
+        text.FontSize = 34;
+        text.Color = Color4.White;
+        text.Alignment = TextAlignment.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
     }
 
     protected override void Update()
@@ -87,5 +114,6 @@ public sealed class DevicesShowcase : Component
     {
         _focused = index < _cells.Count ? index : -1;
         if (_focused >= 0) Log.Info($"Showcase: {_cells[_focused].setup} ({_cells[_focused].title})");
+        if (_caption is not null) _caption.Text = _focused >= 0 ? $"{_focused + 1}  {_cells[_focused].title}    (0: all)" : Keys;
     }
 }

@@ -1,5 +1,6 @@
 using Aerolume.Engine.Scene;
 using Aerolume.Game.Core;
+using Aerolume.Game.UI;
 
 namespace Aerolume.Game.Scenes;
 
@@ -11,17 +12,17 @@ public sealed class DirectLevelStart : Component
     public int chapterId;
     public int levelId;
 
-    /// <summary>When set, this level resource (a device test level) starts, in place of the first level (the app gives it a store of its own).</summary>
-    public string? levelResource;
+    /// <summary>When set, the test level of this name (content/Level/Test/NAME.json) is played instead of a chapter's.</summary>
+    public string? testLevel;
 
     protected override void Start()
     {
         var ctrl = GetComponent<GameCtrl>();
         if (ctrl is null) return;
-        if (levelResource is not null)
+        if (testLevel is not null)
         {
             ctrl.mainUI?.Hide();
-            ctrl.levelResource = levelResource;
+            ctrl.levelResource = TestLevelResource + testLevel;
             ctrl.StartLevel(0, 0);
             ctrl.playUI?.Show();
             return;
@@ -31,8 +32,6 @@ public sealed class DirectLevelStart : Component
             Log.Error($"There is no level {chapterId + 1}-{levelId + 1}; the game starts at the main menu.");
             return;
         }
-        ctrl.mainUI?.Hide();
-        ctrl.StartLevel(chapterId, levelId);
-        ctrl.playUI?.Show();
+        if (LevelLauncher.Play(chapterId, levelId)) ctrl.mainUI?.Hide();
     }
 }

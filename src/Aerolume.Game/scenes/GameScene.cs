@@ -110,7 +110,7 @@ public static class GameScene
             direct.chapterId = start.Chapter;
             direct.levelId = start.Level;
         }
-        else if (options.StartLevelResource is { } resource) obj.AddComponent<DirectLevelStart>().levelResource = resource;
+        else if (options.TestLevel is { } test) obj.AddComponent<DirectLevelStart>().testLevel = test;
         return ctrl;
     }
 

@@ -6,8 +6,9 @@ TITLE = "an absorber swallowing the crates that slide down to it"
 
 
 def build(at):
-    # Crates dropping one after another onto a steep chute that ends over the absorber.
-    pile = [crate(f"crate{i}", (-2.6 + i * 0.3, 1.3 + i * 1.2), size=0.45) for i in range(4)]
+    # Crates in two short stacks on a steep chute that ends at the absorber (all below the cell's top at 2.3).
+    spots = [(-2.7, 1.55), (-2.7, 2.05), (-1.9, 1.05), (-1.9, 1.55)]
+    pile = [crate(f"crate{i}", at_, size=0.45) for i, at_ in enumerate(spots)]
     return [
         block("chute", (-1.5, 0.2), (3.8, 0.25), rotation=-32, art="Level/platform"),
         absorber("absorber", (1.8, -1.1)),

@@ -9,7 +9,7 @@ namespace Aerolume.Game.Gameplay;
 /// <summary>
 /// A shooter's shot: a trigger that flies straight along its own x axis at 10 units a second once
 /// <see cref="attack"/> sends it. It pops every balloon it crosses and flies on; anything else (not another bullet)
-/// stops it 0.01 s later. It lives 3 s at most.
+/// stops it 0.01 s later. It lives 3 s at most. Shots come from the particle pool and go back to it.
 /// </summary>
 public sealed class Bullet : Component, ITriggerEnterHandler, IBalloonHarm
 {
@@ -30,14 +30,17 @@ public sealed class Bullet : Component, ITriggerEnterHandler, IBalloonHarm
 
     public bool canAttack;
 
+    [NotCloned] private Action? _stop;
+
     public void attack(Vector2 pos, float dir)
     {
         Singleton<SoundManager>.Instance.PlayAudio(UConst.AUDIO_ARROW, false, 1f);
         startPos = pos;
         this.dir = dir;
-        World.Destroy(SceneObject, Lifetime);
+        CancelInvoke();
+        Invoke(_stop ??= Stop, Lifetime);
         Transform.Position = pos + new Vector2(dir, 0);
-        if (dir < 0 && GetComponent<SpriteRenderer>() is { } sprite) sprite.FlipX = true;
+        if (GetComponent<SpriteRenderer>() is { } sprite) sprite.FlipX = dir < 0;
         canAttack = true;
     }
 
@@ -52,7 +55,16 @@ public sealed class Bullet : Component, ITriggerEnterHandler, IBalloonHarm
     {
         var obj = other.SceneObject;
         if (obj.Name == BulletName || obj.GetComponent<Balloon>() is not null || obj.GetComponent<SimpleBalloon>() is not null) return;
-        World.Destroy(SceneObject, StopDelay);
+        CancelInvoke();
+        Invoke(_stop ??= Stop, StopDelay);
+    }
+
+    /// <summary>The end of a shot: back to the particle pool it came from (or destroyed, if it was made otherwise).</summary>
+    private void Stop()
+    {
+        CancelInvoke();
+        canAttack = false;
+        if (SceneObject.ActiveSelf) CrispPool.Recycle(SceneObject);
     }
 
     /// <summary>A bullet pops whatever balloon it crosses, at any speed.</summary>

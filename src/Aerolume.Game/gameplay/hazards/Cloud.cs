@@ -9,7 +9,7 @@ namespace Aerolume.Game.Gameplay;
 
 /// <summary>
 /// A snow cloud: 25 flakes a second fall from its base line, across the middle 5/6 of its picture's width, each for
-/// a second. It bursts like an explosive block: a balloon touching it at any speed, or a harmer at least its
+/// a second (flakes come from the particle pool). It bursts like an explosive block: a balloon touching it at any speed, or a harmer at least its
 /// harmForce fast, sets it off, and what touched it is sent "explode". The snow stops with the cloud.
 /// </summary>
 public sealed class Cloud : Component, ICollisionEnterHandler
@@ -62,13 +62,18 @@ public sealed class Cloud : Component, ICollisionEnterHandler
             {
                 var half = (cloudSp?.DrawSize.X ?? 0) / SpreadDivisor;
                 var x = DrawRange.Inclusive(World, Transform.Position.X - half, Transform.Position.X + half);
-                var flake = World.Instantiate(snowCrisp, new Vector2(x, Transform.Position.Y), snowCrisp.Transform.Rotation, Transform);
+                var flake = CrispPool.Of(World).Take(World, snowCrisp, Transform);
+                flake.Transform.Position = new Vector2(x, Transform.Position.Y);
+                flake.Transform.Rotation = snowCrisp.Transform.Rotation;
+                flake.SetActive(true);
                 if (flake.GetComponent<Rigidbody>() is { } body)
                 {
                     body.BodyType = RigidbodyType.Dynamic;
+                    body.Velocity = Vector2.Zero;
                     body.AddForce(FlakePush);
                 }
-                World.Destroy(flake, FlakeLifetime);
+                if (flake.GetComponent<SnowCrisp>() is { } crisp) crisp.Fall(FlakeLifetime);
+                else World.Destroy(flake, FlakeLifetime);
             }
             yield return Wait.Seconds(SnowInterval);
         }

@@ -60,8 +60,11 @@ public sealed class enemy : Component, ICollisionEnterHandler
                 // Shots belong to the shooter's parent, so they fly on when the shooter is gone.
                 var dir = isFliped ? -0.5f : 0.5f;
                 var from = Transform.Position;
-                var shot = World.Instantiate(bullet, from + new Vector2(dir, 0), bullet.Transform.Rotation, Transform.Parent);
+                var shot = CrispPool.Of(World).Take(World, bullet, Transform.Parent);
                 shot.Name = Bullet.BulletName;
+                shot.Transform.Position = from + new Vector2(dir, 0);
+                shot.Transform.Rotation = bullet.Transform.Rotation;
+                shot.SetActive(true);
                 shot.GetComponent<Bullet>()?.attack(from, dir);
             }
             yield return Wait.Seconds(ShotInterval);

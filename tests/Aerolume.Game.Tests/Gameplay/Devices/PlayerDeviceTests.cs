@@ -106,6 +106,9 @@ public sealed class PlayerDeviceTests : IDisposable
         Turn(valve, Frames(11, 8f));
         Assert.Equal(afterClockwise - sense * perFrame * 10, Reading(), 3);
         Assert.False(valve.isClockWise);
+        // The wheel creaks only while held.
+        Assert.Contains("rudder", _rig.Sounds);
+        Assert.Null(valve.rudderAS);
 
         // Holding the wheel still sends no change: nothing moves.
         _rig.Press(new Vector2(0, 0.5f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aerolume.Game.Gameplay;
 using Aerolume.Game.Tests.Fixtures;
 
 namespace Aerolume.Game.Tests.Gameplay.Devices;
@@ -34,6 +35,8 @@ public sealed class SuctionMachineTests : IDisposable
         var machine = _rig.SuctionMachine(Vector2.Zero);
         var crate = _rig.Crate(new Vector2(3, 0));
         _rig.Step(3);
+        var air = machine.airSfx!;
+        Assert.True(air.IsPlaying);
         _rig.HarmerAt(machine.core!.Transform.Position, harmtype: 2);
         _rig.Step();
 
@@ -43,7 +46,7 @@ public sealed class SuctionMachineTests : IDisposable
         Assert.False(machine.fans[0]!.ActiveSelf);
         Assert.False(machine.entrance!.ActiveSelf);
         Assert.Contains("explosion", _rig.Sounds);
-        Assert.False(machine.airSfx?.IsPlaying ?? false);
+        Assert.False(air.IsPlaying);
 
         var speed = crate.Velocity;
         var spin = machine.fan!.LocalRotation;
@@ -74,10 +77,13 @@ public sealed class SuctionMachineTests : IDisposable
 
         _rig.Step(58);
         Assert.Equal(0, _rig.F.Results.shows);
+        var air = machine.airSfx!;
+        Assert.True(air.IsPlaying);
         if (removeMachine) _rig.World.Destroy(machine.SceneObject);
         _rig.Step(2);
         Assert.Equal(results, _rig.F.Results.shows);
         if (results > 0) Assert.False(_rig.F.Results.lastResult);
+        Assert.Equal(!removeMachine, air.IsPlaying);
     }
 
     [Fact]
@@ -93,5 +99,16 @@ public sealed class SuctionMachineTests : IDisposable
         var stones = _rig.World.FindComponents<Aerolume.Engine.Rendering.SpriteRenderer>()
             .Count(s => s.SceneObject.Name.StartsWith("stonecrisp", StringComparison.Ordinal));
         Assert.InRange(stones, 1, 10);
+    }
+
+    [Fact]
+    public void Stone_particles_are_reused_so_a_machine_running_on_makes_no_more_of_them()
+    {
+        _rig.SuctionMachine(Vector2.Zero);
+        _rig.Wall(new Vector2(4, 0), new Vector2(0.5f, 4));
+        int Made() => _rig.World.FindComponents<PooledCrisp>(includeInactive: true).Count;
+        // 20 s launch 1000 stones; each flight is under 0.25 s, so at most three volleys of ten are ever out at once.
+        _rig.Step(600);
+        Assert.InRange(Made(), 10, 30);
     }
 }

@@ -97,7 +97,7 @@ public sealed class BlastTests : IDisposable
             foreach (var child in cloud.Transform.Children)
             {
                 var flake = child.SceneObject;
-                if (flake.GetComponent<SnowCrisp>() is null || child.Position.X < -100) continue; // not the parked template
+                if (flake.GetComponent<SnowCrisp>() is null || !flake.ActiveInHierarchy || child.Position.X < -100) continue; // falling flakes only
                 Assert.Equal(RigidbodyType.Dynamic, flake.GetComponent<Rigidbody>()!.BodyType);
                 xs.Add(child.Position.X);
             }
@@ -107,9 +107,11 @@ public sealed class BlastTests : IDisposable
         var parked = cloud.GetComponent<Cloud>()!.snowCrisp!;
         Assert.Equal(RigidbodyType.Kinematic, parked.GetComponent<Rigidbody>()!.BodyType);
         Assert.Equal(Cloud.ParkedAt, parked.Transform.Position);
-        // Flakes live a second at most, and none gets through the wall below.
-        _f.Step(30);
-        Assert.All(cloud.Transform.Children, c => Assert.True(c.Position.Y > 1.2f || c.Position.X < -100));
+        // None gets through the wall below; melted flakes are put away and fall again, so their number stays small.
+        _f.Step(60);
+        var falling = cloud.Transform.Children.Where(c => c.SceneObject.ActiveInHierarchy && c.Position.X > -100).ToList();
+        Assert.All(falling, c => Assert.True(c.Position.Y > 1.2f));
+        Assert.InRange(cloud.Transform.ChildCount, 2, 40);
     }
 
     [Fact]

@@ -81,6 +81,22 @@ public sealed class ShooterTests : IDisposable
     }
 
     [Fact]
+    public void Shots_that_ended_are_used_again_so_a_shooter_firing_at_a_wall_keeps_a_handful_of_bullets()
+    {
+        var level = _f.World.CreateObject("level").Transform;
+        var obj = _f.World.CreateObject("shooter", level);
+        obj.AddComponent<CircleCollider>().Radius = 0.3f;
+        obj.AddComponent<SpriteRenderer>();
+        obj.AddComponent<enemy>();
+        _rig.Wall(new Vector2(2.5f, 0), new Vector2(0.5f, 2));
+        _f.Step(300); // ten seconds: fifty shots
+        var shots = level.Children.Count(c => c.SceneObject.GetComponent<Bullet>() is not null);
+        Assert.InRange(shots, 1, 4);
+        Assert.All(level.Children.Where(c => c.SceneObject.ActiveInHierarchy && c.SceneObject.GetComponent<Bullet>() is not null),
+            c => Assert.True(c.Position.X < 2.5f, "no shot gets through the wall"));
+    }
+
+    [Fact]
     public void A_shooter_hit_hard_enough_blackens_stops_shooting_fades_and_is_gone_a_second_later()
     {
         var level = _f.World.CreateObject("level").Transform;
