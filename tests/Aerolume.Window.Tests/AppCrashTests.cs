@@ -125,8 +125,15 @@ public sealed class AppCrashTests(Xunit.Abstractions.ITestOutputHelper output)
                 p.BeginErrorReadLine();
                 if (!p.WaitForExit(delays[i]))
                 {
-                    p.Kill();
-                    Interlocked.Increment(ref killed);
+                    try
+                    {
+                        p.Kill();
+                        Interlocked.Increment(ref killed);
+                    }
+                    catch (InvalidOperationException)
+                    {
+                        // It finished on its own in the same instant: an uncut run, checked like the others.
+                    }
                 }
                 p.WaitForExit();
             }
