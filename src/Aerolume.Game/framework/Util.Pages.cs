@@ -23,14 +23,11 @@ public static partial class Util
     /// <summary>Opens the link that joins the players' group.</summary>
     public static void JionQQ() => OpenPage("the players' group", Pages().qqGroupUrl);
 
-    /// <summary>
-    /// Opens the maker's page on the store of <paramref name="channel"/> (the build's channel): HYKB, Google Play, or
-    /// TapTap for every other channel.
-    /// </summary>
-    public static void MoreGame(EChannelType channel)
+    /// <summary>Opens the maker's page on the store of the build's channel (<see cref="Main.channelType"/>): HYKB, Google Play, or TapTap for every other channel.</summary>
+    public static void MoreGame()
     {
         var pages = Pages();
-        switch (channel)
+        switch (Singleton<Main>.Instance.channelType)
         {
             case EChannelType.HYKB: OpenPage("the maker's HYKB page", pages.hykbDeveloperUrl); break;
             case EChannelType.GooglePlay: OpenPage("the maker's Google Play page", pages.googlePlayDeveloperUrl); break;
@@ -58,7 +55,11 @@ public static partial class Util
         world.Log.Info("RequestPermission  " + permission);
     }
 
-    private static PageAddresses Pages() => GameWorld.Current.GetService<PageAddresses>() ?? new PageAddresses();
+    /// <summary>The build's page addresses (empty ones when the scene wiring registered none).</summary>
+    public static PageAddresses Pages() => GameWorld.Current.GetService<PageAddresses>() ?? new PageAddresses();
+
+    /// <summary>Hands <paramref name="url"/> to the platform's opener; an empty address opens nothing and says which page has none.</summary>
+    public static void OpenUrl(string role, string url) => OpenPage(role, url);
 
     private static void OpenPage(string role, string url)
     {

@@ -58,9 +58,7 @@ public static class GameScene
         var build = content is null ? new BuildSettings() : BuildSettings.Load(Path.Combine(content, "Settings", "build.json"), world.Log);
         if (world.GetService<PageAddresses>() is null && content is not null)
             world.SetService(PageAddresses.Load(Path.Combine(content, "Settings", "pages.json"), world.Log));
-        Main.showVersion = build.version;
-        Main.packageName = build.packageName;
-        BuildAds(world, build);
+        Bootstrap.Ensure(world, build);
 
         BuildCameras(world);
         BuildBackground(world, services.Resources);
@@ -69,15 +67,6 @@ public static class GameScene
         panels.Manager.SetPromotionSettings(build.promotionStoreUrl, build.promotionPicture, world.GetService<PageAddresses>()?.qqGroupUrl ?? "");
         ctrl.SceneObject.AddComponent<GameKeys>();
         return ctrl;
-    }
-
-    /// <summary>The ad manager belongs to the first scene and survives loads; the game scene makes it when it comes first.</summary>
-    private static void BuildAds(World world, BuildSettings build)
-    {
-        if (world.FindComponent<SDKManagerV2>() is not null) return;
-        var ads = world.CreateObject("SDKManagerV2").AddComponent<SDKManagerV2>();
-        ApplyAdSettings(ads, build);
-        ads.InitSDKManager();
     }
 
     /// <summary>The build's switches; no adapter is placed yet, so the shipped build keeps every network switch off.</summary>

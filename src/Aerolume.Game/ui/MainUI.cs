@@ -54,7 +54,7 @@ public class MainUI : BasePanelUI
         ysBtn?.OnClick.AddListener(() =>
         {
             UISound.Click();
-            Main.OpenPrivacy();
+            Singleton<Main>.Instance.OpenPrivacy();
         });
     }
 
@@ -65,7 +65,7 @@ public class MainUI : BasePanelUI
         UpdateCoinCount();
         UpdateTimeCoin();
         uiStopTrigger?.SetActive(true);
-        if (showVersionText is not null) showVersionText.Text = Main.showVersion;
+        if (showVersionText is not null) showVersionText.Text = Singleton<Main>.Instance.showVersion;
         Invoke(LoadRewardVideo, 2.5f);
     }
 
@@ -98,7 +98,7 @@ public class MainUI : BasePanelUI
     public void RateButtonClick()
     {
         UISound.Click();
-        Main.OpenCurGameOnMarket(false);
+        Singleton<Main>.Instance.OpenCurGameOnMarket(false);
     }
 
     private long Now => Util.DateTime2SecondTime(World.Clock.Now);

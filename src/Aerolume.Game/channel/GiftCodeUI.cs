@@ -1,0 +1,62 @@
+using Aerolume.Engine.UI;
+using Aerolume.Game.Framework;
+using Aerolume.Game.UI;
+
+namespace Aerolume.Game.Channel;
+
+/// <summary>
+/// The gift-code box: the player types a code and presses OK. A code of 10 to 15 characters (spaces around it
+/// removed) goes to the gift-code service with the callback the box was opened with; anything else gets a 2-second
+/// fly tip and an empty input. The box stays open while the service answers.
+/// </summary>
+public sealed class GiftCodeUI : BasePanelUI
+{
+    public const int MinLength = 10;
+    public const int MaxLength = 15;
+
+    public UIButton? backBtn;
+    public UIButton? okBtn;
+    public UIInputField? inputField;
+    private GiftCodeCallBack? gcCallBack;
+    public UIText? okText;
+    public UIText? tipText;
+
+    public void Show(GiftCodeCallBack? cb)
+    {
+        inputField?.SetTextWithoutNotify("");
+        Show();
+        gcCallBack = cb;
+        UpdateText();
+        inputField?.Focus();
+    }
+
+    public void UpdateText()
+    {
+        var chinese = Localization.IsChinese(Singleton<Localization>.Instance.CurLanguage);
+        if (okText is not null) okText.Text = chinese ? "确定" : "OK";
+        var placeholder = chinese ? "请输入兑换码" : "Please Enter The Code";
+        if (tipText is not null) tipText.Text = placeholder;
+        if (inputField is not null) inputField.Placeholder = tipText is null ? placeholder : "";
+    }
+
+    public static string CodeErrorTip() => Localization.Pick("请输入正确的兑换码", "Please Enter The Correct Code");
+
+    public override void BtnEvent()
+    {
+        base.BtnEvent();
+        backBtn?.OnClick.AddListener(Hide);
+        okBtn?.OnClick.AddListener(Submit);
+    }
+
+    private void Submit()
+    {
+        var code = (inputField?.Text ?? "").Trim();
+        if (code.Length == 0 || code.Length < MinLength || code.Length > MaxLength)
+        {
+            Singleton<UIManager>.Instance.ShowFlyTip(CodeErrorTip(), 2f);
+            inputField?.SetTextWithoutNotify("");
+            return;
+        }
+        Singleton<GiftCodeManager>.Instance.UseGiftCode(code, gcCallBack);
+    }
+}
