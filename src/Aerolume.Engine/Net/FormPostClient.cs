@@ -21,9 +21,9 @@ public sealed class FormPostClient : IDisposable
 
     public FormPostClient(TimeSpan? deadline = null, int maxReplyBytes = DefaultMaxReplyBytes)
     {
-        if (maxReplyBytes < 1) throw new ArgumentOutOfRangeException(nameof(maxReplyBytes));
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxReplyBytes, 1);
         Deadline = deadline ?? DefaultDeadline;
-        if (Deadline <= TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(deadline));
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(Deadline, TimeSpan.Zero, nameof(deadline));
         MaxReplyBytes = maxReplyBytes;
         var handler = new SocketsHttpHandler
         {

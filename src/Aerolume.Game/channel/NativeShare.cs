@@ -41,7 +41,7 @@ public sealed class NativeShare : Singleton<NativeShare>
     public void ShareScreenshotWithText(string text) => Share(text, ScreenShotPath(), "/app/id", "");
 
     /// <summary>Shares <paramref name="shareText"/>; the picture, the address and the subject are not passed on.</summary>
-    public void Share(string shareText, string imagePath, string url, string subject)
+    public static void Share(string shareText, string imagePath, string url, string subject)
     {
         _ = (imagePath, url, subject);
         Singleton<Main>.Instance.AndroidNativeShare(shareText);

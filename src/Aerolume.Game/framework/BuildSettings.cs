@@ -35,7 +35,7 @@ public sealed class BuildSettings
     public string promotionPicture { get; set; } = "";
 
     /// <summary>The configured channel; an unknown name is <see cref="EChannelType.None"/>.</summary>
-    public EChannelType Channel => Enum.TryParse<EChannelType>(channel, ignoreCase: false, out var c) && Enum.IsDefined(c) && !int.TryParse(channel, out _) ? c : EChannelType.None;
+    public EChannelType ConfiguredChannel => Enum.TryParse<EChannelType>(channel, ignoreCase: false, out var c) && Enum.IsDefined(c) && !int.TryParse(channel, out _) ? c : EChannelType.None;
 
     public static BuildSettings Load(string path, Logger log) => SettingsRecord.Load<BuildSettings>(path, log, "Build settings", "every SDK is off");
 }

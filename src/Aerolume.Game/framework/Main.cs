@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Aerolume.Platform.Host;
 
@@ -11,6 +12,7 @@ namespace Aerolume.Game.Framework;
 /// the game's outside pages and hands text to the host's share function. The channel, the version and the
 /// identifier are build settings placed by the scene wiring before the object wakes.
 /// </summary>
+[SuppressMessage("Naming", "CA1708", Justification = "The start count is the field enterGameNumber, read through EnterGameNumber, as the game names them.")]
 public sealed partial class Main : Singleton<Main>
 {
     public const int m_targetFrameRate = 30;
@@ -161,7 +163,7 @@ public sealed partial class Main : Singleton<Main>
         Util.OpenUrl("the store page of " + data.nameEn, link);
     }
 
-    public void OpenGameTapRepUrl(EGameType _gameType) => _ = _gameType;
+    public static void OpenGameTapRepUrl(EGameType _gameType) => _ = _gameType;
 
     /// <summary>Hands the text to the host's share function; off the device there is nothing to share with.</summary>
     public void AndroidNativeShare(string shareText)
@@ -176,11 +178,11 @@ public sealed partial class Main : Singleton<Main>
     }
 
     /// <summary>A hook the ad managers call; nothing to do for this title.</summary>
-    public void CallKBFcm() { }
+    public static void CallKBFcm() { }
 
     public int GetKbOri() => gameType == EGameType.Title20 ? 1 : 0;
 
-    public string GetKBGameId() => "";
+    public static string GetKBGameId() => "";
 
     /// <summary>Only two of the maker's titles have an age-rating notice; this one has none.</summary>
     public void OpenAgeTip()
@@ -196,13 +198,13 @@ public sealed partial class Main : Singleton<Main>
         Util.OpenUrl("the age-rating notice", url);
     }
 
-    public void OpenUserAgreement() => Util.OpenUrl("the user agreement", Util.Pages().UserAgreementUrl);
+    public static void OpenUserAgreement() => Util.OpenUrl("the user agreement", Util.Pages().UserAgreementUrl);
 
     /// <summary>The privacy policy for the channel: Google Play's for Google Play and the App Store, the Chinese stores' otherwise.</summary>
     public void OpenPrivacy()
         => Util.OpenUrl("the privacy policy", channelType is EChannelType.GooglePlay or EChannelType.AppleStore ? Util.Pages().PrivacyUrl_Google : Util.Pages().privacyUrl);
 
-    public void OpenUserAgreementTessel() => Util.OpenUrl("the partner's user agreement", Util.Pages().UserAgreementUrl_Tessel);
+    public static void OpenUserAgreementTessel() => Util.OpenUrl("the partner's user agreement", Util.Pages().UserAgreementUrl_Tessel);
 
-    public void OpenPrivacyTessel() => Util.OpenUrl("the partner's privacy policy", Util.Pages().PrivacyUrl_Tessel);
+    public static void OpenPrivacyTessel() => Util.OpenUrl("the partner's privacy policy", Util.Pages().PrivacyUrl_Tessel);
 }

@@ -34,7 +34,7 @@ public static class Bootstrap
         main.identifier = build.packageName;
         main.curVersion = build.curVersion;
         main.gameType = EGameType.Aerolume;
-        main.channelType = build.Channel;
+        main.channelType = build.ConfiguredChannel;
         main.adGameList = [EGameType.Title3, EGameType.Title7, EGameType.Title17, EGameType.Title24];
         var startedAds = ads;
         main.startAdManager = startedAds.InitSDKManager;
