@@ -19,7 +19,16 @@ namespace Aerolume;
 /// <summary>The composition root: the only place that knows which backend and which stand-ins are in use.</summary>
 public static class AppLauncher
 {
-    public const string DefaultScene = GameScene.Name;
+    /// <summary>The first scene: the start-up film and the update check, then the game.</summary>
+    public const string DefaultScene = StartupScene.Name;
+
+    /// <summary>Where a run starts: the named scene, else the game at once when the film is skipped or a level or panel is asked for, else the start-up.</summary>
+    public static string FirstScene(AppOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.Scene is { } named) return named;
+        return options.SkipSplash || options.StartLevel is not null || options.ShowPanel is not null ? GameScene.Name : DefaultScene;
+    }
 
     public static int Start(AppOptions options)
     {
@@ -52,18 +61,20 @@ public static class AppLauncher
         IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
         world.SetService(audio);
 
+        using var channel = ChannelServices.Register(world, options, contentRoot, options.Headless ? new MemoryClipboard() : new RaylibClipboard());
         var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions());
         world.Scenes.Register(GameScene.Name, _ =>
         {
             var ctrl = GameScene.Build(world, services, new GameSceneOptions { StartLevel = options.StartLevel });
             if (options.ShowPanel is { } panel) ctrl.SceneObject.AddComponent<PanelShowcase>().panel = panel;
         });
+        StartupScene.Register(world, services);
         PlaceholderScene.Register(world);
         SandboxScene.Register(world);
         UiGalleryScene.Register(world);
         FilmScene.Register(world, contentRoot);
 
-        var sceneName = options.Scene ?? DefaultScene;
+        var sceneName = FirstScene(options);
         if (!world.Scenes.IsRegistered(sceneName))
         {
             Console.Error.WriteLine($"There is no scene named '{sceneName}'.");

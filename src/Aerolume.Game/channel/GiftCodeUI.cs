@@ -21,6 +21,10 @@ public sealed class GiftCodeUI : BasePanelUI
     public UIText? okText;
     public UIText? tipText;
 
+    /// <summary>The box's title and back label, in the player's language like the rest of the box.</summary>
+    public UIText? titleText;
+    public UIText? backText;
+
     public void Show(GiftCodeCallBack? cb)
     {
         inputField?.SetTextWithoutNotify("");
@@ -34,6 +38,8 @@ public sealed class GiftCodeUI : BasePanelUI
     {
         var chinese = Localization.IsChinese(Singleton<Localization>.Instance.CurLanguage);
         if (okText is not null) okText.Text = chinese ? "确定" : "OK";
+        if (titleText is not null) titleText.Text = chinese ? "兑换码" : "Gift Code";
+        if (backText is not null) backText.Text = chinese ? "返回" : "Back";
         var placeholder = chinese ? "请输入兑换码" : "Please Enter The Code";
         if (tipText is not null) tipText.Text = placeholder;
         if (inputField is not null) inputField.Placeholder = tipText is null ? placeholder : "";

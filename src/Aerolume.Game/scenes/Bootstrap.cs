@@ -2,6 +2,7 @@ using Aerolume.Engine.Scene;
 using Aerolume.Game.Ads;
 using Aerolume.Game.Channel;
 using Aerolume.Game.Framework;
+using Aerolume.Game.UI;
 
 namespace Aerolume.Game.Scenes;
 
@@ -12,6 +13,18 @@ namespace Aerolume.Game.Scenes;
 /// </summary>
 public static class Bootstrap
 {
+    /// <summary>The build settings, and the page addresses and channel-service settings as world services unless already given.</summary>
+    public static BuildSettings LoadSettings(World world, string? content)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var build = content is null ? new BuildSettings() : BuildSettings.Load(Path.Combine(content, "Settings", "build.json"), world.Log);
+        if (world.GetService<PageAddresses>() is null && content is not null)
+            world.SetService(PageAddresses.Load(Path.Combine(content, "Settings", "pages.json"), world.Log));
+        if (world.GetService<ChannelSettings>() is null && content is not null)
+            world.SetService(ChannelSettings.Load(Path.Combine(content, "Settings", "services.json"), world.Log));
+        return build;
+    }
+
     public static Main Ensure(World world, BuildSettings build)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -47,6 +60,12 @@ public static class Bootstrap
         manager.readClientId = () => startedAds.SdkData.tapClientId;
         world.KeepAcrossLoads(gifts);
         gifts.SetActive(true);
+
+        HostToastLayout.Build(new PanelKit(world, world.GetService<GameSprites>()));
+        var shots = world.CreateObject("ScreenShot").AddComponent<ScreenShot>();
+        shots.prefix = "aerolume_";
+        shots.channelType = main.channelType;
+        shots.folder = Platform.Host.UserFolders.Pictures();
         return main;
     }
 }

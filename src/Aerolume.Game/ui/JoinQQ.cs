@@ -1,0 +1,17 @@
+using Aerolume.Engine.Scene;
+using Aerolume.Engine.UI;
+using Aerolume.Game.Framework;
+
+namespace Aerolume.Game.UI;
+
+/// <summary>A button that opens the players' chat-group page.</summary>
+public sealed class JoinQQ : Component
+{
+    public UIButton? btn;
+
+    protected override void Start()
+    {
+        btn ??= GetComponent<UIButton>();
+        btn?.OnClick.AddListener(Util.JionQQ);
+    }
+}
