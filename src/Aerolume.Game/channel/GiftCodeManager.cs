@@ -51,6 +51,7 @@ public sealed class GiftCodeManager : Singleton<GiftCodeManager>
     public void UseGiftCode(string code, GiftCodeCallBack? callBack)
     {
         giftCode = code ?? "";
+        InitId();
         timestamp = (int)(World.Clock.Now.ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
         sign = CalculateSHA1(timestamp.ToString(CultureInfo.InvariantCulture) + nonceStr + clientId);
         StartRoutine(PostRequest());
