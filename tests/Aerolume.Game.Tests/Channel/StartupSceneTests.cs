@@ -1,0 +1,69 @@
+using Aerolume.Engine.Input;
+using Aerolume.Engine.Video;
+using Aerolume.Game.Channel;
+using Aerolume.Game.Framework;
+using Aerolume.Game.Scenes;
+using Aerolume.Game.Tests.Fixtures;
+
+namespace Aerolume.Game.Tests.Channel;
+
+/// <summary>The start-up scene: the game scene is built at once but held until the film ends or a click skips it.</summary>
+public sealed class StartupSceneTests : IDisposable
+{
+    private readonly ChannelFixture _channel = new();
+
+    public void Dispose() => _channel.Dispose();
+
+    /// <summary>A start-up manager with a short film and a game scene that only records when it becomes active.</summary>
+    private (HYKBManager Manager, VideoPlayer Film) Start(float filmSeconds)
+    {
+        _channel.UseServices("");
+        _channel.World.Scenes.Register("held-game", _ => _channel.World.CreateObject("GameMarker"));
+        var obj = _channel.World.CreateObject("HYKBManager");
+        obj.SetActive(false);
+        var manager = obj.AddComponent<HYKBManager>();
+        manager.mainScene = "held-game";
+        Aerolume.Game.Channel.StartupOverlayLayout.Build(new Game.UI.PanelKit(_channel.World, null), manager);
+        var filmObject = _channel.World.CreateObject("Film", obj.Transform);
+        filmObject.SetActive(false);
+        var film = filmObject.AddComponent<VideoPlayer>();
+        film.Clip = new VideoClip("test", filmSeconds, new Engine.Rendering.Color4(1, 1, 1, 1), []);
+        manager.videoPlayer = film;
+        obj.SetActive(true);
+        _channel.Game.Step();
+        return (manager, film);
+    }
+
+    private bool GameActive => _channel.World.Scenes.ActiveScene.Name == "held-game";
+
+    [Fact]
+    public void The_game_scene_waits_behind_the_film_and_comes_in_when_it_ends_with_the_overlay_still_up()
+    {
+        var (manager, film) = Start(1f);
+        Assert.True(film.IsPlaying);
+        Assert.NotNull(manager.GameScene);
+        _channel.Game.Wait(0.8);
+        Assert.False(GameActive);
+        _channel.Game.Wait(0.4);
+        Assert.True(GameActive);
+        Assert.True(manager.uiRoot!.ActiveSelf);
+        Assert.Equal(Engine.Rendering.Color4.White, manager.bgImage!.Color);
+        manager.Init(); // the game scene's trigger
+        Assert.False(manager.uiRoot.ActiveSelf);
+        Assert.False(film.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_click_skips_the_film()
+    {
+        var (_, film) = Start(10f);
+        _channel.Game.Step(3);
+        var input = InputState.Of(_channel.World);
+        input.PrimaryDown = true;
+        _channel.Game.Step();
+        input.PrimaryDown = false;
+        _channel.Game.Step(2);
+        Assert.True(film.WasSkipped);
+        Assert.True(GameActive);
+    }
+}
