@@ -62,14 +62,13 @@ public sealed partial class Main : Singleton<Main>
     /// <summary>Asks the host for the channel text and marks the shown version with the channel; see the class summary.</summary>
     public string GetChannel()
     {
-        var host = Host;
-        if (host is null)
+        var text = Host?.GetChannel();
+        if (text is null)
         {
             var name = channelType.ToString();
             showVersion += "_" + name[..1];
             return "";
         }
-        var text = host.GetChannel() ?? "";
         channelType = ChannelOf(text);
         Log.Info("cur channel " + text);
         showVersion += "_" + ((int)channelType).ToString(CultureInfo.InvariantCulture);

@@ -9,8 +9,8 @@ public interface IHostApp
     /// <summary>The class name the host answers to.</summary>
     string ClassName { get; }
 
-    /// <summary>The distribution channel text of this build ("HYKB", "TapTap", ...).</summary>
-    string GetChannel();
+    /// <summary>The distribution channel text of this build ("HYKB", "TapTap", ...); null when the host is not a phone's and knows no channel.</summary>
+    string? GetChannel();
 
     /// <summary>Hands <paramref name="text"/> to the device's share function.</summary>
     void Share(string text);

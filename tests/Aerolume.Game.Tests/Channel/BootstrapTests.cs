@@ -15,7 +15,7 @@ public sealed class BootstrapTests : IDisposable
     private Main Start(string? hostText, EChannelType configured = EChannelType.HYKB, string version = "1.2.0")
     {
         var hosts = new HostClasses();
-        if (hostText is not null) hosts.Add(new RecordingHostApp("com.aerolume.game.App", hostText));
+        hosts.Add(new RecordingHostApp("com.aerolume.game.App", hostText));
         _game.World.SetService(hosts);
         var obj = _game.World.CreateObject("Main");
         obj.SetActive(false);
@@ -38,7 +38,7 @@ public sealed class BootstrapTests : IDisposable
         { "AppleStore", EChannelType.None, "1.2.0_12" },
         { "", EChannelType.None, "1.2.0_12" },
         { "DYOffical", EChannelType.DYOffical, "1.2.0_11" },
-        { null, EChannelType.HYKB, "1.2.0_H" }, // off the device: the configured channel's first letter
+        { null, EChannelType.HYKB, "1.2.0_H" }, // a host that is no phone's: the configured channel's first letter
     };
 
     [Theory]

@@ -175,17 +175,17 @@ public sealed class ChannelFixture : IDisposable
 }
 
 /// <summary>A host app that records what the game asked of it.</summary>
-public sealed class RecordingHostApp(string className, string channel) : IHostApp
+public sealed class RecordingHostApp(string className, string? channel) : IHostApp
 {
     public string ClassName { get; } = className;
 
-    public string Channel { get; set; } = channel;
+    public string? Channel { get; set; } = channel;
 
     public List<string> Shared { get; } = [];
 
     public List<string> OpenedOnStore { get; } = [];
 
-    public string GetChannel() => Channel;
+    public string? GetChannel() => Channel;
 
     public void Share(string text) => Shared.Add(text);
 
