@@ -36,4 +36,13 @@ if (args.Length > 0 && args[0] == "compare")
     return;
 }
 
+// "startup": process start to an interactive main menu, against a bare window (needs a display).
+if (args.Length > 0 && args[0] == "startup")
+{
+    var root = AppContext.BaseDirectory;
+    while (!File.Exists(Path.Combine(root, "Aerolume.slnx"))) root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("Run from inside the repository.");
+    StartupComparison.Run(root);
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

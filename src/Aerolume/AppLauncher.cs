@@ -123,6 +123,7 @@ public static class AppLauncher
             host.BeforeFrame.Add(() => input.Feed(state));
             host.AfterDraw.Add(input.OnFrameDrawn);
         }
+        if (ReadyProbe.Requested) host.AfterDraw.Add(ReadyProbe.For(world));
         if (options.DumpUi is { } dumpPath && options.Frames is int total)
         {
             var drawn = 0;
