@@ -1,7 +1,6 @@
 using System.Globalization;
 using Aerolume.Engine.Net;
 using Aerolume.Game.Framework;
-using Aerolume.Game.UI;
 
 namespace Aerolume.Game.Channel;
 
@@ -31,6 +30,9 @@ public sealed class GiftCodeManager : Singleton<GiftCodeManager>
     public Func<string>? readTapCharacterId;
 
     public Func<string>? readKbUserId;
+
+    /// <summary>The loading line and the tips; registered by the UI.</summary>
+    public IGiftCodeFeedback? feedback;
 
     public string Sign => sign;
 
@@ -62,8 +64,8 @@ public sealed class GiftCodeManager : Singleton<GiftCodeManager>
 
     public IEnumerator<Engine.Time.Wait> PostRequest()
     {
-        var ui = Singleton<UIManager>.Instance;
-        ui.loadingPanel?.Show("兑换中……");
+        var ui = feedback;
+        ui?.ShowLoading("兑换中……");
         InitId();
         characterId = PlayerId();
         var client = World.GetService<FormPostClient>();
@@ -76,7 +78,7 @@ public sealed class GiftCodeManager : Singleton<GiftCodeManager>
             ]);
         yield return Engine.Time.Wait.ForTask(post);
         var reply = post.Result;
-        ui.loadingPanel?.Hide();
+        ui?.HideLoading();
 
         if (reply.Answered && reply.Status == 200)
         {
@@ -91,7 +93,7 @@ public sealed class GiftCodeManager : Singleton<GiftCodeManager>
             {
                 // Accepted but unreadable: nothing is granted, and the player is told to try again.
                 Log.Error("The gift-code service accepted the code but its reply has no gift in it.");
-                ui.ShowFlyTip(Localization.Pick("兑换结果无法读取，请稍后再试", "The gift could not be read. Please try again later."), 2f);
+                ui?.ShowTip(Localization.Pick("兑换结果无法读取，请稍后再试", "The gift could not be read. Please try again later."), 2f);
             }
         }
         else
@@ -99,7 +101,7 @@ public sealed class GiftCodeManager : Singleton<GiftCodeManager>
             Log.Info("兑换失败： " + reply.Text);
             var error = reply.Answered ? ReplyJson.Parse<GCErrorData>(reply.Text) : null;
             Log.Info("errordData message : " + error?.message);
-            ui.ShowFlyTip(FailureTip(reply, error), 2f);
+            ui?.ShowTip(FailureTip(reply, error), 2f);
         }
         Log.Info("error : " + reply.Error);
         Log.Info("responseCode : " + reply.Status.ToString(CultureInfo.InvariantCulture));

@@ -15,7 +15,7 @@ public sealed class SplashVideo : Component
         var camera = World.FindComponent<Camera>();
         if (camera is not null)
         {
-            camera.ClearFlags = ClearFlags.SolidColor;
+            camera.ClearMode = ClearMode.SolidColor;
             camera.BackgroundColor = Color4.White;
         }
         var player = AddComponent<VideoPlayer>();

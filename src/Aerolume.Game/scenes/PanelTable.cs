@@ -54,6 +54,7 @@ public static class PanelTable
         PanelEntry.Of(GiftCodeUILayout.Build, (c, m, p) =>
         {
             m.giftCodeUI = p;
+            Singleton<GiftCodeManager>.Instance.feedback = new UIGiftCodeFeedback();
             if (c.settingUI is { } settings) settings.openGiftCode = () => p.Show(GiftRewards.Grant);
         }, new PanelShow("gift-code", (c, m) => OverMenu(c, () =>
         {

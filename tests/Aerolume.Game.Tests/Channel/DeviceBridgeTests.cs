@@ -16,7 +16,7 @@ public sealed class DeviceBridgeTests : IDisposable
     [Fact]
     public async Task Toasts_arrive_on_the_host_thread_in_call_order_and_are_drawn_one_after_another_on_the_main_thread()
     {
-        var view = Aerolume.Game.Channel.HostToastLayout.Build(new Game.UI.PanelKit(_channel.World, null));
+        var view = Aerolume.Game.UI.HostToastLayout.Build(new Game.UI.PanelKit(_channel.World, null));
         _channel.Game.Step();
         await Task.Run(() => Aerolume.Game.Channel.VTToast.Toast.ShowToast("一", false));
         Aerolume.Game.Channel.VTToast.Toast.ShowToast("二", false);

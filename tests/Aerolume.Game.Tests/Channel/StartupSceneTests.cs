@@ -23,7 +23,7 @@ public sealed class StartupSceneTests : IDisposable
         obj.SetActive(false);
         var manager = obj.AddComponent<HYKBManager>();
         manager.mainScene = "held-game";
-        Aerolume.Game.Channel.StartupOverlayLayout.Build(new Game.UI.PanelKit(_channel.World, null), manager);
+        Aerolume.Game.UI.StartupOverlayLayout.Build(new Game.UI.PanelKit(_channel.World, null), manager);
         var filmObject = _channel.World.CreateObject("Film", obj.Transform);
         filmObject.SetActive(false);
         var film = filmObject.AddComponent<VideoPlayer>();

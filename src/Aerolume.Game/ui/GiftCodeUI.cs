@@ -1,8 +1,8 @@
 using Aerolume.Engine.UI;
+using Aerolume.Game.Channel;
 using Aerolume.Game.Framework;
-using Aerolume.Game.UI;
 
-namespace Aerolume.Game.Channel;
+namespace Aerolume.Game.UI;
 
 /// <summary>
 /// The gift-code box: the player types a code and presses OK. A code of 10 to 15 characters (spaces around it

@@ -2,9 +2,9 @@ using System.Numerics;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
-using Aerolume.Game.UI;
+using Aerolume.Game.Channel;
 
-namespace Aerolume.Game.Channel;
+namespace Aerolume.Game.UI;
 
 /// <summary>The host's toast: a dark pill near the bottom of the window on a canvas above everything, kept across scenes.</summary>
 public static class HostToastLayout

@@ -2,9 +2,9 @@ using System.Numerics;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
-using Aerolume.Game.UI;
+using Aerolume.Game.Channel;
 
-namespace Aerolume.Game.Channel;
+namespace Aerolume.Game.UI;
 
 /// <summary>
 /// The start-up overlay on its own canvas above every panel: a background (dark while the film plays, white once it

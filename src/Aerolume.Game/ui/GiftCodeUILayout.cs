@@ -1,9 +1,9 @@
 using System.Numerics;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
-using Aerolume.Game.UI;
+using Aerolume.Game.Channel;
 
-namespace Aerolume.Game.Channel;
+namespace Aerolume.Game.UI;
 
 /// <summary>The gift-code box: a title, the one-line input with its placeholder, back and OK.</summary>
 public static class GiftCodeUILayout
