@@ -29,7 +29,7 @@ public sealed class GiftCodeTests : IDisposable
         var granted = new List<GCResponseData>();
         _ctrl.settingUI!.Show();
         _ctrl.settingUI.openGiftCode = () => Box.Show(granted.Add);
-        _ctrl.settingUI.giftCodeButton!.Click();
+        _channel.Game.Press(_ctrl.settingUI.giftCodeButton);
         Assert.True(Box.IsShow());
         return granted;
     }
@@ -37,7 +37,7 @@ public sealed class GiftCodeTests : IDisposable
     private void Redeem(string typed)
     {
         Box.inputField!.Text = typed;
-        Box.okBtn!.Click();
+        _channel.Game.Press(Box.okBtn);
         _channel.StepUntil(() => !Ui.loadingPanel!.IsShow(), TimeSpan.FromSeconds(3));
         _channel.Game.Step(10);
     }
@@ -107,7 +107,7 @@ public sealed class GiftCodeTests : IDisposable
         _ctrl = _channel.Game.StartGameWithPanels();
         Box.Show(null);
         Box.inputField!.Text = typed;
-        Box.okBtn!.Click();
+        _channel.Game.Press(Box.okBtn);
         if (sent) _channel.StepUntil(() => server.Connections > 0 && !Ui.loadingPanel!.IsShow(), TimeSpan.FromSeconds(2));
         _channel.Game.Step(10);
         Assert.Equal(sent ? 1 : 0, server.Connections);

@@ -56,7 +56,7 @@ public sealed class ServiceFaultTests : IDisposable
         box.Show(_ => granted++);
         box.inputField!.Text = "GIFTCODE2026";
         var watch = Stopwatch.StartNew();
-        box.okBtn!.Click();
+        _channel.Game.Press(box.okBtn);
         Assert.True(ui.loadingPanel!.IsShow());
         _channel.StepUntil(() => !ui.loadingPanel.IsShow(), TimeSpan.FromSeconds(5));
         Assert.InRange(watch.Elapsed, TimeSpan.Zero, Allowed);

@@ -56,11 +56,11 @@ public sealed class UpdateCheckTests : IDisposable
         if (!panel) return;
         Assert.Equal(box.tipStr, box.tipText!.Text);
         Assert.Equal(cancel, box.cancelBtn!.SceneObject.ActiveSelf);
-        box.okBtn!.Click();
+        _channel.Game.Press(box.okBtn);
         Assert.Equal([""], _channel.Host.OpenedOnStore); // this title has no store id
         Assert.True(box.IsShown); // OK keeps the player on the box
         if (!cancel) return;
-        box.cancelBtn.Click();
+        _channel.Game.Press(box.cancelBtn);
         Assert.False(manager.uiRoot.ActiveSelf);
     }
 

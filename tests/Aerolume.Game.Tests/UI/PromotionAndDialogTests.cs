@@ -40,14 +40,14 @@ public sealed class PromotionAndDialogTests : IDisposable
         panel.UpdateBackground(0);
         Assert.Equal("免费玩", panel.freeButtonText!.Text);
         Assert.NotNull(panel.background!.Sprite);
-        panel.leftButton!.Click();
+        _game.Press(panel.leftButton);
         Assert.Equal(1, panel.curIndex); // from the first page back to the last
         Assert.Equal("加群", panel.freeButtonText.Text);
-        panel.rightButton!.Click();
+        _game.Press(panel.rightButton);
         Assert.Equal(0, panel.curIndex); // from the last page on to the first
         panel.UpdateBackground(5);
         Assert.Equal(0, panel.curIndex);
-        panel.freePlayButton!.Click();
+        _game.Press(panel.freePlayButton);
         Assert.False(panel.IsShow());
         Assert.Equal(["https://play.example/candy"], _game.Urls.Opened);
     }
@@ -65,7 +65,7 @@ public sealed class PromotionAndDialogTests : IDisposable
         Assert.True(card.SceneObject.ActiveInHierarchy);
         Assert.Equal(language == "Chinese" ? "广告" : "AD", card.adText!.Text);
         Assert.Equal(card.data!.GameName(), card.name!.Text);
-        card.btn!.Click();
+        _game.Press(card.btn);
         if (storeApp) Assert.Equal([HykbId(card.data.gameType)], host.OpenedOnStore);
         else Assert.Equal([card.data.android_3839_URL], _game.Urls.Opened);
     }
@@ -83,7 +83,7 @@ public sealed class PromotionAndDialogTests : IDisposable
         Assert.False(card.SceneObject.ActiveSelf);
         var title = _game.World.FindComponent<VantelGameButton>(includeInactive: true)!;
         Assert.Equal("齿轮小镇", title.nameText!.Text); // the Chinese name whatever the language
-        title.gameBtn!.Click();
+        _game.Press(title.gameBtn);
         Assert.Equal([title.vantelGameData!.android_3839_URL], _game.Urls.Opened);
     }
 
@@ -97,9 +97,9 @@ public sealed class PromotionAndDialogTests : IDisposable
         Assert.Contains("《气球飞人》", dialog.privacyText!.Text, StringComparison.Ordinal);
         Assert.DoesNotContain("GameName", dialog.privacyText.Text, StringComparison.Ordinal);
         Assert.Equal(2, dialog.privacyText.GetComponent<UIHyperText>()!.LinkCount);
-        dialog.cancelButton!.Click();
+        _game.Press(dialog.cancelButton);
         Assert.True(dialog.IsShow());
-        dialog.okButton!.Click();
+        _game.Press(dialog.okButton);
         Assert.False(dialog.IsShow());
         Assert.Equal(["cancel", "ok"], calls);
     }
@@ -126,7 +126,7 @@ public sealed class PromotionAndDialogTests : IDisposable
         prompt.Show();
         Assert.Equal("留下你的宝贵意见", prompt.contentText!.Text);
         Assert.Empty(host.OpenedOnStore);
-        prompt.rateButton!.Click();
+        _game.Press(prompt.rateButton);
         Assert.Equal([""], host.OpenedOnStore);
         Assert.False(prompt.IsShow());
     }
