@@ -82,7 +82,7 @@ public sealed class GiftCodeManager : Singleton<GiftCodeManager>
 
         if (reply.Answered && reply.Status == 200)
         {
-            Log.Info("兑换成功：" + reply.Text);
+            Log.Info("兑换成功：" + Logged(reply.Text));
             var data = ReplyJson.Parse<GCResponseData>(reply.Text);
             if (data?.content is { } content)
             {
@@ -98,15 +98,17 @@ public sealed class GiftCodeManager : Singleton<GiftCodeManager>
         }
         else
         {
-            Log.Info("兑换失败： " + reply.Text);
+            Log.Info("兑换失败： " + Logged(reply.Text));
             var error = reply.Answered ? ReplyJson.Parse<GCErrorData>(reply.Text) : null;
             Log.Info("errordData message : " + error?.message);
             ui?.ShowTip(FailureTip(reply, error), 2f);
         }
         Log.Info("error : " + reply.Error);
         Log.Info("responseCode : " + reply.Status.ToString(CultureInfo.InvariantCulture));
-        Log.Info("text : " + reply.Text);
+        Log.Info("text : " + Logged(reply.Text));
     }
+
+    private string Logged(string text) => LogRedaction.Redact(text, LogRedaction.SecretsOf(World.GetService<ChannelSettings>() ?? new ChannelSettings()));
 
     /// <summary>The service's own message when it gave one; otherwise why, in plain words.</summary>
     private static string FailureTip(FormReply reply, GCErrorData? error)

@@ -210,6 +210,6 @@ public sealed partial class HYKBManager : Singleton<HYKBManager>
     {
         Log.Info("error : " + reply.Error);
         Log.Info("responseCode : " + reply.Status.ToString(CultureInfo.InvariantCulture));
-        Log.Info("text : " + reply.Text);
+        Log.Info("text : " + LogRedaction.Redact(reply.Text, LogRedaction.SecretsOf(Settings)));
     }
 }

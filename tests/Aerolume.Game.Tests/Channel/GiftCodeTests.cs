@@ -56,6 +56,8 @@ public sealed class GiftCodeTests : IDisposable
         Assert.True(reply.success);
         Assert.Equal(ChannelFixture.Nonce, reply.nonce_str);
         Assert.Empty(Tips());
+        Assert.False(_channel.Game.Log.Contains(ChannelFixture.Nonce)); // the reply repeats the nonce; the log does not
+        Assert.True(_channel.Game.Log.Contains("\"nonce_str\":\"" + LogRedaction.Mark + "\""));
     }
 
     [Fact]

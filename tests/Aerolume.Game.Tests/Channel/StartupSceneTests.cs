@@ -66,4 +66,40 @@ public sealed class StartupSceneTests : IDisposable
         Assert.True(film.WasSkipped);
         Assert.True(GameActive);
     }
+
+    [Fact]
+    public void The_logo_scene_moves_on_after_its_time()
+    {
+        _channel.World.Scenes.Register("held-game", _ => _channel.World.CreateObject("GameMarker"));
+        var logo = _channel.World.CreateObject("Logo").AddComponent<LogoPanel>();
+        logo.logoDurTime = 1f;
+        logo.NextScene = "held-game";
+        _channel.Game.Wait(0.9);
+        Assert.False(GameActive);
+        _channel.Game.Wait(0.2);
+        Assert.True(GameActive);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_simple_splash_loads_the_game_when_its_film_ends_or_is_clicked_away(bool click)
+    {
+        _channel.World.Scenes.Register("held-game", _ => _channel.World.CreateObject("GameMarker"));
+        var splash = _channel.World.CreateObject("Splash").AddComponent<SplashVideo>();
+        splash.videoUrl = new VideoClip("test", 5f, new Engine.Rendering.Color4(1, 1, 1, 1), []);
+        splash.mainScene = "held-game";
+        _channel.Game.Step(3);
+        if (click)
+        {
+            InputState.Of(_channel.World).PrimaryDown = true;
+            _channel.Game.Step(2);
+            Assert.True(GameActive);
+            return;
+        }
+        _channel.Game.Wait(4.5);
+        Assert.False(GameActive);
+        _channel.Game.Wait(0.7);
+        Assert.True(GameActive);
+    }
 }
