@@ -75,6 +75,13 @@ public sealed partial class Main : Singleton<Main>
         return text;
     }
 
+    /// <summary>
+    /// The channel a run will have, before the bootstrap wakes: the host's report when the host class named by
+    /// <paramref name="identifier"/> gives one, else the configured channel.
+    /// </summary>
+    public static EChannelType ChannelFor(HostClasses? hosts, string identifier, EChannelType configured)
+        => hosts?.Find(string.Format(CultureInfo.InvariantCulture, "{0}.App", identifier))?.GetChannel() is { } text ? ChannelOf(text) : configured;
+
     /// <summary>The channel a host text names: an exact, case-sensitive match, else <see cref="EChannelType.None"/> ("AppleStore" is never reported).</summary>
     public static EChannelType ChannelOf(string hostText) => hostText switch
     {

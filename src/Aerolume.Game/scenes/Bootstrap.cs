@@ -64,7 +64,8 @@ public static class Bootstrap
         HostToastLayout.Build(new PanelKit(world, world.GetService<GameSprites>()));
         var shots = world.CreateObject("ScreenShot").AddComponent<ScreenShot>();
         shots.prefix = "aerolume_";
-        shots.channelType = main.channelType;
+        // The bootstrap may not have woken yet (it wakes with its scene), so the channel is read as it will read it.
+        shots.channelType = Main.ChannelFor(world.GetService<Platform.Host.HostClasses>(), build.packageName, build.ConfiguredChannel);
         shots.folder = Platform.Host.UserFolders.Pictures();
         return main;
     }

@@ -26,7 +26,12 @@ public static class StartupScene
         world.Scenes.Register(Name, _ => Build(world, services));
     }
 
-    public static HYKBManager Build(World world, GameSceneServices services)
+    /// <summary>
+    /// Builds the first scene. Google Play and App Store builds have no store update check, so nothing would ever hide
+    /// the start-up overlay: they get the simple splash instead (the film, then the game). Returns the start-up
+    /// manager, or null for those builds.
+    /// </summary>
+    public static HYKBManager? Build(World world, GameSceneServices services)
     {
         ArgumentNullException.ThrowIfNull(world);
         GameScene.UseServices(world, services);
@@ -35,6 +40,15 @@ public static class StartupScene
         if (sprites is not null) world.SetService(sprites);
         var build = Bootstrap.LoadSettings(world, store?.ContentRoot);
         Bootstrap.Ensure(world, build);
+        // Read from the host now: the bootstrap itself wakes only once this scene is live.
+        var channel = Main.ChannelFor(world.GetService<Platform.Host.HostClasses>(), build.packageName, build.ConfiguredChannel);
+        if (channel is EChannelType.GooglePlay or EChannelType.AppleStore)
+        {
+            var splash = world.CreateObject("SplashVideo").AddComponent<SplashVideo>();
+            splash.videoUrl = LoadFilm(world, store);
+            splash.mainScene = GameScene.Name;
+            return null;
+        }
 
         var obj = world.CreateObject("HYKBManager");
         obj.SetActive(false);

@@ -95,6 +95,16 @@ public sealed class GiftCodeTests : IDisposable
         Assert.Contains("应用信息错误", Tips());
     }
 
+    [Fact]
+    public void The_service_refuses_a_stale_request_and_says_so()
+    {
+        _channel.ServiceClockOffset = TimeSpan.FromMinutes(-10);
+        var granted = Open();
+        Redeem("GIFTCODE2026");
+        Assert.Empty(granted);
+        Assert.Contains("请求已过期，请校准设备时间", Tips());
+    }
+
     [Theory]
     [InlineData("ABCDEFGHI", false)]       // 9
     [InlineData("ABCDEFGHIJKLMNOP", false)] // 16

@@ -103,3 +103,33 @@ public sealed class StartupSceneTests : IDisposable
         Assert.True(GameActive);
     }
 }
+
+/// <summary>The first scene as the app builds it, by channel.</summary>
+public sealed class StartupSceneChannelTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("GooglePlay", false)]
+    [InlineData("HYKB", true)]
+    [InlineData("TapTap", true)]
+    public void Google_play_builds_start_with_the_simple_splash_so_no_overlay_waits_for_a_check_that_never_runs(string channel, bool storeStart)
+    {
+        var hosts = new Aerolume.Platform.Host.HostClasses();
+        hosts.Add(new RecordingHostApp(".App", channel));
+        _game.World.SetService(hosts);
+        _game.World.Scenes.Register(GameScene.Name, _ => _game.World.CreateObject("GameMarker"));
+        var services = new GameSceneServices(_game.Store, _game.Audio, _game.Resources, _game.Urls, new Aerolume.Platform.Host.DesktopPermissions());
+        // Loaded as the app loads it: its objects wake only once the scene is live.
+        HYKBManager? manager = null;
+        _game.World.Scenes.Register(StartupScene.Name, _ => manager = StartupScene.Build(_game.World, services));
+        _game.World.Scenes.Load(StartupScene.Name);
+        Assert.Equal(storeStart, manager is not null);
+        _game.Step();
+        Assert.Equal(!storeStart, _game.World.FindComponent<SplashVideo>() is not null);
+        _game.Step(3);
+        Assert.Equal(GameScene.Name, _game.World.Scenes.ActiveScene.Name); // no film in the fixture: the game follows at once
+    }
+}

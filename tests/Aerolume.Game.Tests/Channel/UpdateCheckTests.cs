@@ -85,6 +85,17 @@ public sealed class UpdateCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_stale_time_stamp_is_refused_by_the_service_and_the_game_goes_on()
+    {
+        _channel.ServiceClockOffset = TimeSpan.FromMinutes(10);
+        _channel.StartService();
+        var manager = Check();
+        Assert.False(manager.uiRoot!.ActiveSelf);
+        Assert.False(manager.kbUpdatePanel!.IsShown);
+        Assert.True(_channel.Game.Log.Contains("\"code\":\"101\""));
+    }
+
+    [Fact]
     public void Without_a_network_the_overlay_hides_at_once_and_the_finish_event_comes_once()
     {
         _channel.UseServices("");

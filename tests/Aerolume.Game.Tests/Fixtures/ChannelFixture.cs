@@ -76,6 +76,9 @@ public sealed class ChannelFixture : IDisposable
 
     public Main Main { get; private set; } = null!;
 
+    /// <summary>How far the service's clock is ahead of the game's (a phone set to the wrong time).</summary>
+    public TimeSpan ServiceClockOffset { get; set; }
+
     /// <summary>The services are at <paramref name="baseUrl"/> (empty: none, as without network).</summary>
     public void UseServices(string baseUrl) => Settings.servicesUrl = baseUrl;
 
@@ -92,7 +95,7 @@ public sealed class ChannelFixture : IDisposable
             o.Update = table.Update;
             o.ActivityKeys = table.ActivityKeys;
             o.GiftCodes = table.GiftCodes;
-        }, new WallClockTime(Game.Clock)).GetAwaiter().GetResult();
+        }, new WallClockTime(Game.Clock, ServiceClockOffset)).GetAwaiter().GetResult();
         _service = app;
         UseServices(url);
         return url;
@@ -193,9 +196,9 @@ public sealed class RecordingHostApp(string className, string? channel) : IHostA
 }
 
 /// <summary>The stand-in service's clock reads the game's wall clock, so both sides agree on the time stamps.</summary>
-public sealed class WallClockTime(Engine.Time.IWallClock clock) : TimeProvider
+public sealed class WallClockTime(Engine.Time.IWallClock clock, TimeSpan offset = default) : TimeProvider
 {
-    public override DateTimeOffset GetUtcNow() => new(clock.Now.ToUniversalTime());
+    public override DateTimeOffset GetUtcNow() => new(clock.Now.ToUniversalTime() + offset);
 
     public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Local;
 }
