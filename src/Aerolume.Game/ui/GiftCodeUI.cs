@@ -1,3 +1,4 @@
+using Aerolume.Engine.Input;
 using Aerolume.Engine.UI;
 using Aerolume.Game.Channel;
 using Aerolume.Game.Framework;
@@ -7,7 +8,7 @@ namespace Aerolume.Game.UI;
 /// <summary>
 /// The gift-code box: the player types a code and presses OK. A code of 10 to 15 characters (spaces around it
 /// removed) goes to the gift-code service with the callback the box was opened with; anything else gets a 2-second
-/// fly tip and an empty input. The box stays open while the service answers.
+/// fly tip and an empty input. The box stays open while the service answers. Enter sends the code too.
 /// </summary>
 public sealed class GiftCodeUI : BasePanelUI
 {
@@ -52,6 +53,14 @@ public sealed class GiftCodeUI : BasePanelUI
         base.BtnEvent();
         backBtn?.OnClick.AddListener(Hide);
         okBtn?.OnClick.AddListener(Submit);
+    }
+
+    /// <summary>Enter sends the code, as OK does (a desktop player types and presses Enter); not while a code is on its way.</summary>
+    protected override void Update()
+    {
+        if (!IsShow() || !InputState.Of(World).WasPressed(Key.Enter)) return;
+        if (Singleton<UIManager>.Instance.loadingPanel?.IsShow() == true) return;
+        Submit();
     }
 
     private void Submit()

@@ -61,6 +61,22 @@ public sealed class GiftCodeTests : IDisposable
     }
 
     [Fact]
+    public void A_code_typed_into_the_box_and_sent_with_enter_is_redeemed()
+    {
+        var granted = Open();
+        Assert.True(Box.inputField!.IsFocused); // the box opens ready for typing
+        var input = Aerolume.Engine.Input.InputState.Of(_channel.World);
+        input.Type("GIFTCODE2026");
+        _channel.Game.Step();
+        Assert.Equal("GIFTCODE2026", Box.inputField.Text);
+        input.Press(Aerolume.Engine.Input.Key.Enter);
+        _channel.Game.Step();
+        input.Release(Aerolume.Engine.Input.Key.Enter);
+        _channel.StepUntil(() => granted.Count > 0, TimeSpan.FromSeconds(3));
+        Assert.Single(granted);
+    }
+
+    [Fact]
     public void The_game_grants_the_gift_as_coins_and_closes_the_box()
     {
         Open();
