@@ -19,6 +19,7 @@ public sealed class HostToastView : Component
 
     private readonly Queue<string> _waiting = new();
     private IToast? _toast;
+    private Engine.Time.MainThreadDispatcher? _dispatcher;
     private float _left;
 
     /// <summary>The toast on screen, or null.</summary>
@@ -33,6 +34,7 @@ public sealed class HostToastView : Component
     protected override void OnEnable()
     {
         _toast = World.GetService<IToast>();
+        _dispatcher = World.Dispatcher;
         if (_toast is not null) _toast.Shown += OnShown;
     }
 
@@ -42,12 +44,8 @@ public sealed class HostToastView : Component
         _toast = null;
     }
 
-    // On the host's UI thread.
-    private void OnShown(string message)
-    {
-        var world = World;
-        world.Dispatcher.Post(() => Enqueue(message));
-    }
+    // On the host's UI thread: touch nothing of the scene here, only hand the text to the main thread.
+    private void OnShown(string message) => _dispatcher?.Post(() => Enqueue(message));
 
     private void Enqueue(string message)
     {
