@@ -4,8 +4,8 @@ using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
 using Aerolume.Engine.Video;
 using Aerolume.Game.Framework;
-using Aerolume.Game.Framework.VTEvent;
 using Aerolume.Platform.Host;
+using VTEvent;
 
 namespace Aerolume.Game.Channel;
 

@@ -140,19 +140,22 @@ public sealed partial class Main : Singleton<Main>
     public void SetCurGameType(EGameType _gameType) => gameType = _gameType;
 
     /// <summary>This title's store page: the rate buttons.</summary>
-    public void OpenCurGameOnMarket(bool isKB)
+    public bool OpenCurGameOnMarket(bool isKB)
     {
         curGameData = GetVantelGameData(gameType);
-        OpenGameOnMarket(curGameData, isKB);
+        return OpenGameOnMarket(curGameData, isKB);
     }
 
-    /// <summary>Opens a title's store page for this build's channel; with <paramref name="isKB"/> the HYKB page unless on Google Play.</summary>
-    public void OpenGameOnMarket(VantelGameData? data, bool isKB)
+    /// <summary>
+    /// Opens a title's store page for this build's channel; with <paramref name="isKB"/> the HYKB page unless on Google
+    /// Play. False when nothing opened (no row, or the title has no page on that store), so a button can say so.
+    /// </summary>
+    public bool OpenGameOnMarket(VantelGameData? data, bool isKB)
     {
         if (data is null)
         {
             Log.Error("data is null");
-            return;
+            return false;
         }
         string link;
         if (isKB) link = channelType != EChannelType.GooglePlay ? data.android_3839_URL : data.androidUrl;
@@ -166,7 +169,7 @@ public sealed partial class Main : Singleton<Main>
                 _ => data.android_TAP_URL,
             };
         }
-        Util.OpenUrl("the store page of " + data.nameEn, link);
+        return Util.OpenUrl("the store page of " + data.nameEn, link);
     }
 
     public static void OpenGameTapRepUrl(EGameType _gameType) => _ = _gameType;
@@ -206,8 +209,8 @@ public sealed partial class Main : Singleton<Main>
 
     public static void OpenUserAgreement() => Util.OpenUrl("the user agreement", Util.Pages().UserAgreementUrl);
 
-    /// <summary>The privacy policy for the channel: Google Play's for Google Play and the App Store, the Chinese stores' otherwise.</summary>
-    public void OpenPrivacy()
+    /// <summary>The privacy policy for the channel: Google Play's for Google Play and the App Store, the Chinese stores' otherwise. False when the build has no such page.</summary>
+    public bool OpenPrivacy()
         => Util.OpenUrl("the privacy policy", channelType is EChannelType.GooglePlay or EChannelType.AppleStore ? Util.Pages().PrivacyUrl_Google : Util.Pages().privacyUrl);
 
     public static void OpenUserAgreementTessel() => Util.OpenUrl("the partner's user agreement", Util.Pages().UserAgreementUrl_Tessel);

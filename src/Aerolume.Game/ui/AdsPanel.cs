@@ -66,8 +66,8 @@ public class AdsPanel : BasePanelUI
             var page = data[curIndex];
             switch (page.tipType)
             {
-                case ETipType.OPEN_URL or ETipType.QUN: Util.OpenUrl("the promoted page", page.url); break;
-                case ETipType.APP_STORE: Util.OpenOnMarket(page.appID); break;
+                case ETipType.OPEN_URL or ETipType.QUN: OutsidePage.TellIfMissing(Util.OpenUrl("the promoted page", page.url)); break;
+                case ETipType.APP_STORE: OutsidePage.TellIfMissing(Util.OpenOnMarket(page.appID)); break;
             }
         }
         Hide();

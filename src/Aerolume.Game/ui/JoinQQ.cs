@@ -9,9 +9,11 @@ public sealed class JoinQQ : Component
 {
     public UIButton? btn;
 
+    // Without an address for the group the player is told, as every outside-page button does.
+
     protected override void Start()
     {
         btn ??= GetComponent<UIButton>();
-        btn?.OnClick.AddListener(Util.JionQQ);
+        btn?.OnClick.AddListener(() => OutsidePage.TellIfMissing(Util.JionQQ()));
     }
 }

@@ -29,8 +29,8 @@ public class PrivacyUI : BasePanelUI
     public override void BtnEvent()
     {
         base.BtnEvent();
-        hyperText?.OnClick(PrivacyLink, hyperColor, _ => Util.OpenUrl("the privacy policy", Util.Pages().privacyUrl));
-        hyperText?.OnClick(UserAgreementLink, hyperColor, _ => Util.OpenUrl("the user agreement", Util.Pages().UserAgreementUrl));
+        hyperText?.OnClick(PrivacyLink, hyperColor, _ => OutsidePage.TellIfMissing(Util.OpenUrl("the privacy policy", Util.Pages().privacyUrl)));
+        hyperText?.OnClick(UserAgreementLink, hyperColor, _ => OutsidePage.TellIfMissing(Util.OpenUrl("the user agreement", Util.Pages().UserAgreementUrl)));
         okButton?.OnClick.AddListener(() =>
         {
             OKCallBack?.Invoke();

@@ -51,7 +51,7 @@ public class SettingUI : BasePanelUI
         qqButton?.OnClick.AddListener(() =>
         {
             UISound.Click();
-            Util.JionQQ();
+            OutsidePage.TellIfMissing(Util.JionQQ());
         });
         giftCodeButton?.OnClick.AddListener(() =>
         {

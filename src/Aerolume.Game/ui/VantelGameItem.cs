@@ -47,6 +47,6 @@ public sealed class VantelGameItem : Component
         if (data is null) return;
         var chinese = Localization.IsChinese(Singleton<Localization>.Instance.CurLanguage);
         if (!chinese && isKb) StoreApp.OpenOnHYKBApp(StoreApp.GetHYKBGameId(data.gameType));
-        else Singleton<Main>.Instance.OpenGameOnMarket(data, false);
+        else OutsidePage.TellIfMissing(Singleton<Main>.Instance.OpenGameOnMarket(data, false));
     }
 }

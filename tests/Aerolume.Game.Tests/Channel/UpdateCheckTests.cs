@@ -1,7 +1,7 @@
 using Aerolume.Game.Channel;
 using Aerolume.Game.Framework;
-using Aerolume.Game.Framework.VTEvent;
 using Aerolume.Game.Tests.Fixtures;
+using VTEvent;
 
 namespace Aerolume.Game.Tests.Channel;
 
