@@ -22,12 +22,12 @@ public static class AppLauncher
     /// <summary>The first scene: the start-up film and the update check, then the game.</summary>
     public const string DefaultScene = StartupScene.Name;
 
-    /// <summary>Where a run starts: the named scene, else the game at once when the film is skipped or a level or panel is asked for, else the start-up.</summary>
+    /// <summary>Where a run starts: the named scene, else the game at once when the film is skipped or a level, test level or panel is asked for, else the start-up.</summary>
     public static string FirstScene(AppOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (options.Scene is { } named) return named;
-        return options.SkipSplash || options.StartLevel is not null || options.ShowPanel is not null ? GameScene.Name : DefaultScene;
+        return options.SkipSplash || options.StartLevel is not null || options.TestLevel is not null || options.ShowPanel is not null ? GameScene.Name : DefaultScene;
     }
 
     /// <summary>Exit code when another game already runs with the same data folder.</summary>
