@@ -49,7 +49,8 @@ public sealed partial class Main : Singleton<Main>
 
     protected override void Start()
     {
-        Log.Error("main start");
+        // A normal start is no error: the line goes to the info level so that error checks see only real errors.
+        Log.Info("main start");
         InitUtid();
         // A desktop window never puts the display to sleep by itself, so there is no sleep lock to take or give back.
         InitVTGameData();
