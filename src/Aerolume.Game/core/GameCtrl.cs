@@ -83,10 +83,7 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
     public void TellWhenProgressIsNotSaved()
     {
         if (Store.CanSave) return;
-        Singleton<UIManager>.Instance.ShowOneBtnBox(
-            Localization.Pick("进度暂时无法保存：进度文件不可写入。游戏可以继续，能写入时会立即保存。",
-                "Your progress cannot be saved right now: the save file cannot be written. You can keep playing; it is saved as soon as it can be."),
-            Localization.Pick("知道了", "OK"), null);
+        Singleton<UIManager>.Instance.ShowOneBtnBox(Localization.T("save.failed"), Localization.T("save.failed_ok"), null);
     }
 
     /// <summary>Coins earned before the game last closed, but not collected, are offered again.</summary>

@@ -53,6 +53,8 @@ public static class GameScene
         if (sprites is not null) world.SetService(sprites);
         var build = Bootstrap.LoadSettings(world, content);
         Bootstrap.Ensure(world, build);
+        // The language is chosen and its file loaded before any panel is made.
+        _ = Singleton<Localization>.Instance;
 
         BuildCameras(world);
         BuildBackground(world, services.Resources);

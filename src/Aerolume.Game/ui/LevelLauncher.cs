@@ -11,7 +11,8 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public static class LevelLauncher
 {
-    public const string ComingSoonTip = "新关卡正在制作中，敬请期待";
+    /// <summary>The key of the tip a level without its file shows.</summary>
+    public const string ComingSoonTip = "list.coming_soon";
 
     /// <summary>Starts level (<paramref name="cid"/>, <paramref name="lid"/>); false, with the tip, when its file does not exist.</summary>
     public static bool Play(int cid, int lid)
@@ -19,7 +20,7 @@ public static class LevelLauncher
         var ctrl = Singleton<GameCtrl>.Instance;
         if (!ctrl.HasLevel(cid, lid))
         {
-            Singleton<UIManager>.Instance.ShowFlyTip(ComingSoonTip, 2f);
+            Singleton<UIManager>.Instance.ShowFlyTip(Localization.T(ComingSoonTip), 2f);
             return false;
         }
         if (ctrl.pauseUI is { } pause && pause.IsShow()) pause.Hide();

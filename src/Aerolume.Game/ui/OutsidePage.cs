@@ -8,11 +8,12 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public static class OutsidePage
 {
-    public const string MissingTip = "暂未开放，敬请期待";
+    /// <summary>The key of the tip for a page the build has no address for.</summary>
+    public const string MissingTip = "page.missing";
 
     /// <summary>Shows the 2-second fly tip when <paramref name="opened"/> is false.</summary>
     public static void TellIfMissing(bool opened)
     {
-        if (!opened) Singleton<UIManager>.Instance.ShowFlyTip(MissingTip, 2f);
+        if (!opened) Singleton<UIManager>.Instance.ShowFlyTip(Localization.T(MissingTip), 2f);
     }
 }

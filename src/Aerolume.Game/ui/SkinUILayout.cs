@@ -14,7 +14,7 @@ public static class SkinUILayout
     {
         var (panel, root) = kit.Panel<SkinUI>("SkinUI", canvas);
         var r = root.Transform;
-        panel.closeBtn = ListHeaderLayout.BackAndTitle(kit, r, "皮肤");
+        panel.closeBtn = ListHeaderLayout.BackAndTitle(kit, r, new TextKey("skin.title"));
 
         // The purse and the coin video, top right, as on the list screens.
         var purse = kit.Place("Purse", r, PanelKit.TopRight, new Vector2(300, 96), new Vector2(-40, -36));
@@ -23,7 +23,7 @@ public static class SkinUILayout
         panel.coinCountText = kit.Label("CoinCount", purse.Transform, new Vector2(0, 0.5f), new Vector2(190, 80), new Vector2(96, 0), "0", 44, PanelKit.Ink,
             TextAlignment.MiddleLeft);
         panel.coinCountText.SceneObject.GetComponent<UIRect>()!.Pivot = new Vector2(0, 0.5f);
-        panel.ad2CoinButton = kit.Button("Ad2CoinButton", r, PanelKit.TopRight, new Vector2(300, 90), new Vector2(-360, -40), "看视频 +1000", PanelKit.Orange, 36).Button;
+        panel.ad2CoinButton = kit.Button("Ad2CoinButton", r, PanelKit.TopRight, new Vector2(300, 90), new Vector2(-360, -40), new TextKey("list.video_coins"), PanelKit.Orange, 36).Button;
 
         // Six skins a row, three rows on a wide window; narrower windows scroll the rest into view.
         var viewport = kit.Element("Viewport", r);

@@ -77,7 +77,7 @@ public sealed class SavedTogetherTests : IDisposable
         _game.StartGameWithPanels();
         var box = Singleton<UIManager>.Instance.messageBoxUI!;
         Assert.True(box.IsShow());
-        Assert.Contains(Localization.Pick("进度暂时无法保存", "cannot be saved"), box.contentText!.Text, StringComparison.Ordinal);
+        Assert.Equal(Localization.T("save.failed"), box.contentText!.Text);
 
         _game.Restart();
         _store.CanSave = true;

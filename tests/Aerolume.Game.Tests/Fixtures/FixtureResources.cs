@@ -8,7 +8,7 @@ namespace Aerolume.Game.Tests.Fixtures;
 /// <summary>
 /// Resources of a test world. Every "Level/level{c}_{l}" exists as a small template (a <see cref="RecordingLevel"/>
 /// with a child "Goal", placed off the origin and scaled so that placement by the controller shows); other templates
-/// and texts are added by the test. Templates are made once per path, as a resource store caches them.
+/// and texts are added by the test (the language files "Lang/*" are the shipped ones unless a test adds its own). Templates are made once per path, as a resource store caches them.
 /// </summary>
 public sealed class FixtureResources(World world, Logger log) : IGameResources
 {
@@ -20,6 +20,9 @@ public sealed class FixtureResources(World world, Logger log) : IGameResources
     public List<string> Requests { get; } = [];
 
     public void AddTemplate(string path, SceneObject template) => _templates[path] = template;
+
+    /// <summary>The template a test added under <paramref name="path"/>, without logging a miss.</summary>
+    public SceneObject? LoadTemplateIfAdded(string path) => _templates.GetValueOrDefault(path);
 
     public void AddText(string path, string text) => _texts[path] = text;
 
@@ -60,6 +63,12 @@ public sealed class FixtureResources(World world, Logger log) : IGameResources
     public string? LoadText(string path)
     {
         if (_texts.TryGetValue(path, out var text)) return text;
+        // The language files are the shipped ones unless a test gives its own.
+        if (!_missing.Contains(path) && path.StartsWith(Localization.LanguageFolder, StringComparison.Ordinal))
+        {
+            var file = ContentPaths.File(path + ".txt");
+            if (File.Exists(file)) return File.ReadAllText(file);
+        }
         log.Error($"Resource not found: {path}");
         return null;
     }
