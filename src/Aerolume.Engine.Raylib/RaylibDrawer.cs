@@ -7,7 +7,8 @@ namespace Aerolume.Engine.Raylib;
 
 /// <summary>
 /// What the window shows each frame, back to front: the world through its cameras, the collider outlines when
-/// asked for, the UI canvases, and a playing film over everything. F3 toggles the collider outlines. One texture
+/// asked for, the UI canvases, a playing film over them, and
+/// the canvases that belong over films (a film's own controls). F3 toggles the collider outlines. One texture
 /// cache serves the world, the UI and films.
 /// </summary>
 public sealed class RaylibDrawer : IWorldDrawer
@@ -42,8 +43,9 @@ public sealed class RaylibDrawer : IWorldDrawer
     public void DrawScene(World world, int width, int height)
     {
         _world.Draw(world, width, height);
-        _ui.Draw(world, width, height);
+        _ui.Draw(world, width, height, overFilms: false);
         _video.Draw(world, width, height);
+        _ui.Draw(world, width, height, overFilms: true);
     }
 
     public void Unload() => _ui.Unload();
