@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Aerolume.Engine.Storage;
 
@@ -7,6 +8,7 @@ namespace Aerolume.Game.Framework;
 /// The display language. Minimal for now: it picks the start language (the stored choice, else the device's) and
 /// answers the two-language rule the panels use; the key-to-text tables of the language files are not loaded yet.
 /// </summary>
+[SuppressMessage("Naming", "CA1708", Justification = "curLanguage is the stored field and CurLanguage its reader; both names are the game's own.")]
 public sealed class Localization : Singleton<Localization>
 {
     public SystemLanguage curLanguage = SystemLanguage.Unknown;

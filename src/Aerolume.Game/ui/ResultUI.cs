@@ -94,7 +94,7 @@ public class ResultUI : BasePanelUI
         }
         starRoot?.SetActive(result);
         nextButton?.SceneObject.SetActive(result);
-        ctrl.curLevel?.SceneObject.SetActive(false);
+        ctrl.SetCurLevelActive(false);
         if (levelIdText is not null) levelIdText.Text = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", ctrl.chapterId + 1, ctrl.levelId + 1);
         uiHero?.UpdateUIHero(ctrl.GetCurSkinData());
 
@@ -162,7 +162,7 @@ public class ResultUI : BasePanelUI
         StartRoutine(ShowButton(oneStarTime * Math.Max(0, star)));
     }
 
-    public IEnumerator<Wait> ShowStar(Transform starTsf, float waitTime)
+    public static IEnumerator<Wait> ShowStar(Transform starTsf, float waitTime)
     {
         if (waitTime > 0) yield return Wait.Seconds(waitTime);
         UISound.Play(UConst.AUDIO_STAR);
