@@ -11,6 +11,9 @@ using Aerolume.Engine.Time;
 using Aerolume.Gallery;
 using Aerolume.Game.Framework;
 using Aerolume.Game.Scenes;
+using Aerolume.Platform.Account;
+using Aerolume.Platform.Ads;
+using Aerolume.Platform.Analytics;
 using Aerolume.Platform.Host;
 using Aerolume.Scenes;
 
@@ -52,10 +55,19 @@ public static class AppLauncher
         IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
         world.SetService(audio);
 
-        var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions());
+        var mediation = MediationSettings.Load(Path.Combine(contentRoot, "Settings", "mediation.json"), log);
+        if (options.AdFill is { } fill) mediation.fillRate = fill;
+        if (options.AdLatencyMs is { } latency) mediation.loadLatencyMs = latency;
+        var accountKit = AccountKitSettings.Load(Path.Combine(contentRoot, "Settings", "account-kit.json"), log);
+        var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions())
+        {
+            Mediation = w => SdkWiring.DesktopMediation(w, mediation),
+            Analytics = _ => new DesktopAnalytics(),
+            Accounts = w => SdkWiring.DesktopAccounts(w, accountKit, store),
+        };
         world.Scenes.Register(GameScene.Name, _ =>
         {
-            var ctrl = GameScene.Build(world, services, new GameSceneOptions { StartLevel = options.StartLevel });
+            var ctrl = GameScene.Build(world, services, new GameSceneOptions { StartLevel = options.StartLevel, AdsOn = options.AdsOn, Accounts = options.Accounts });
             if (options.ShowPanel is { } panel) ctrl.SceneObject.AddComponent<PanelShowcase>().panel = panel;
         });
         PlaceholderScene.Register(world);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Aerolume.Game.Framework;
 
 namespace Aerolume.Game.Ads;
@@ -7,6 +8,7 @@ namespace Aerolume.Game.Ads;
 /// ready and shows nothing. The ids it would use are the build's Admob ids; with <see cref="admobTest"/> the four unit
 /// ids give way to the network's published test units, which are build settings too (<see cref="testUnitIds"/>).
 /// </summary>
+[SuppressMessage("Performance", "CA1822", Justification = "The ad manager calls these on the adapter's instance; the unbound adapter has no state to use.")]
 public sealed class AdmobSDK : Singleton<AdmobSDK>, IAdNetworkAdapter
 {
     public bool admobTest;
@@ -51,7 +53,7 @@ public sealed class AdmobSDK : Singleton<AdmobSDK>, IAdNetworkAdapter
     public void LoadRewardVideo() => Log.Info("Requesting Rewarded Ad.");
 
     /// <summary>Shows nothing and keeps no callback: the reward never comes from this adapter.</summary>
-    public void ShowRewardVideo(RewardVideoCallBack callBack) => _ = callBack;
+    public void ShowRewardVideo(RewardVideoCallBack callback) => _ = callback;
 
     public bool IsInterAdReady() => false;
 

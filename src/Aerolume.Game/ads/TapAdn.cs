@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Aerolume.Game.Framework;
 
 namespace Aerolume.Game.Ads;
@@ -6,6 +7,8 @@ namespace Aerolume.Game.Ads;
 /// The TapTap ad-network adapter. Not bound to a network in this game: it reads its ids, accepts every call and
 /// shows nothing; a reward callback it is given is kept but never run, since no reward ever comes.
 /// </summary>
+[SuppressMessage("Performance", "CA1822", Justification = "Called on the adapter's instance; the unbound adapter has no request to make.")]
+[SuppressMessage("Usage", "CA2211", Justification = "mainThreadId is the adapter's static record of the main thread, by its own name.")]
 public sealed class TapAdn : Singleton<TapAdn>, IAdNetworkAdapter
 {
     public long mediaId;

@@ -20,9 +20,10 @@ public abstract class TopOnPlacement : Component
 
     protected TopOnPlacement(string builtInPlacementId) => placementId = builtInPlacementId;
 
-    public string PlacementId => placementId;
+    /// <summary>The placement id in use (the built-in one until the adapter's start gives the build's).</summary>
+    public string CurrentPlacementId => placementId;
 
-    public string ScenarioId => scenarioId;
+    public string CurrentScenarioId => scenarioId;
 
     /// <summary>The mediation service, registered with the world by the scene wiring.</summary>
     protected IMediationService? Service => World.GetService<IMediationService>();

@@ -3,7 +3,6 @@ using Aerolume.Engine.Input;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Time;
 using Aerolume.Game.Framework;
-using Aerolume.Game.UI;
 using Aerolume.Platform.Ads;
 
 namespace Aerolume.Game.Ads;
@@ -51,6 +50,8 @@ public sealed class TopOnSDK : Singleton<TopOnSDK>, IAdNetworkAdapter, IMediatio
 
     public void InitTopOn()
     {
+        // Started on the main thread, maybe before this object has woken: the hand-off is known from here on.
+        dispatcher ??= World.Dispatcher;
         InitId();
         Log.Info("Developer Version of the runtime: " + EngineVersion());
         Log.Info("Developer init sdk");
@@ -102,17 +103,17 @@ public sealed class TopOnSDK : Singleton<TopOnSDK>, IAdNetworkAdapter, IMediatio
     /// Shows a reward video when one is ready; otherwise starts a load and tells the player for 2 seconds. Without a
     /// ready video the callback is dropped: it never runs, not even when the load finishes; the player asks again.
     /// </summary>
-    public void ShowRewardVideo(RewardVideoCallBack callBack)
+    public void ShowRewardVideo(RewardVideoCallBack callback)
     {
         if (rewardVideo is null) return;
         if (rewardVideo.IsReady())
         {
-            rewardVideo.ShowRewardVideo(callBack);
+            rewardVideo.ShowRewardVideo(callback);
             return;
         }
         LoadRewardVideo();
         var chinese = Localization.IsChinese(Singleton<Localization>.Instance.CurLanguage);
-        Singleton<UIManager>.Instance.ShowFlyTip(chinese ? "广告加载中......" : "Ad is not ready", 2f);
+        World.GetService<IPlayerMessages>()?.ShowFlyTip(chinese ? "广告加载中......" : "Ad is not ready", 2f);
     }
 
     public void LoadInter()

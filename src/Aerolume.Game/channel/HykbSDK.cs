@@ -1,6 +1,5 @@
 using Aerolume.Game.Ads;
 using Aerolume.Game.Framework;
-using Aerolume.Game.UI;
 
 namespace Aerolume.Game.Channel;
 
@@ -17,7 +16,7 @@ public sealed class HykbSDK : Singleton<HykbSDK>, IChannelServiceAdapter
     public void DoExitGame()
     {
         Log.Info("do exit game");
-        Singleton<UIManager>.Instance.ShowOneBtnBox(TapFcm.ExitHeading, "确定", ExitGame);
+        World.GetService<IPlayerMessages>()?.ShowOneBtnBox(TapFcm.ExitHeading, "确定", ExitGame);
     }
 
     public void ExitGame()

@@ -2,7 +2,6 @@ using System.Globalization;
 using Aerolume.Engine.Time;
 using Aerolume.Game.Ads;
 using Aerolume.Game.Framework;
-using Aerolume.Game.UI;
 using Aerolume.Platform.PlayTime;
 
 namespace Aerolume.Game.Channel;
@@ -55,7 +54,7 @@ public sealed class TapFcm : Aerolume.Engine.Scene.Component, IPlayTimeLimitAdap
     /// <summary>The shared one-button box with the fixed heading and the refusal; its button ends the game.</summary>
     public void DoExitGame(string tip)
     {
-        Singleton<UIManager>.Instance.ShowOneBtnBox(ExitHeading + tip, "确定", () =>
+        World.GetService<IPlayerMessages>()?.ShowOneBtnBox(ExitHeading + tip, "确定", () =>
         {
             Exit();
             World.Quit();
@@ -110,7 +109,7 @@ public sealed class TapFcm : Aerolume.Engine.Scene.Component, IPlayTimeLimitAdap
     }
 
     /// <summary>A short message to the player, as the host's toast.</summary>
-    private void Toast(string text) => Singleton<UIManager>.Instance.ShowFlyTip(text, 2f);
+    private void Toast(string text) => World.GetService<IPlayerMessages>()?.ShowFlyTip(text, 2f);
 
     void IPlayTimeLimitAdapter.InitFCM(string clientId, bool tapLogin) => InitFCM(clientId, tapLogin);
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Aerolume.Engine.Time;
 using Aerolume.Game.Ads;
 using Aerolume.Game.Framework;
-using Aerolume.Game.UI;
 using Aerolume.Platform.Account;
 
 namespace Aerolume.Game.Channel;
@@ -105,7 +104,7 @@ public sealed class TapSDK : Singleton<TapSDK>, IChannelServiceAdapter
             if (e.Code == AccountKitException.Cancelled)
             {
                 Log.Info("登录取消");
-                Singleton<UIManager>.Instance.ShowOneBtnBox(RetryBoxText, "确定", () => StartRoutine(Login()));
+                World.GetService<IPlayerMessages>()?.ShowOneBtnBox(RetryBoxText, "确定", () => StartRoutine(Login()));
             }
         }
     }

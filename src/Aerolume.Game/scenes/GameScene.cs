@@ -60,7 +60,7 @@ public static class GameScene
             world.SetService(PageAddresses.Load(Path.Combine(content, "Settings", "pages.json"), world.Log));
         Main.showVersion = build.version;
         Main.packageName = build.packageName;
-        BuildAds(world, build);
+        if (world.FindComponent<SDKManagerV2>() is null) SdkWiring.Build(world, build, services, options);
 
         BuildCameras(world);
         BuildBackground(world, services.Resources);
@@ -71,16 +71,7 @@ public static class GameScene
         return ctrl;
     }
 
-    /// <summary>The ad manager belongs to the first scene and survives loads; the game scene makes it when it comes first.</summary>
-    private static void BuildAds(World world, BuildSettings build)
-    {
-        if (world.FindComponent<SDKManagerV2>() is not null) return;
-        var ads = world.CreateObject("SDKManagerV2").AddComponent<SDKManagerV2>();
-        ApplyAdSettings(ads, build);
-        ads.InitSDKManager();
-    }
-
-    /// <summary>The build's switches; no adapter is placed yet, so the shipped build keeps every network switch off.</summary>
+    /// <summary>The build's switches as they stand in the build settings.</summary>
     public static void ApplyAdSettings(SDKManagerV2 ads, BuildSettings build)
     {
         ArgumentNullException.ThrowIfNull(ads);

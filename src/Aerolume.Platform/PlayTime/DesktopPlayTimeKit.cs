@@ -10,7 +10,7 @@ namespace Aerolume.Platform.PlayTime;
 /// the first answer for it. Answers come on thread-pool threads after the kit's latency; <see cref="Exit"/> and a new
 /// <see cref="Startup"/> cancel answers still due for the previous user.
 /// </summary>
-public sealed class DesktopPlayTimeKit(AccountKitSettings settings) : IPlayTimeKit
+public sealed class DesktopPlayTimeKit(AccountKitSettings settings) : IPlayTimeKit, IDisposable
 {
     private readonly Lock _gate = new();
     private readonly AccountKitSettings _settings = settings.Checked();
@@ -56,15 +56,15 @@ public sealed class DesktopPlayTimeKit(AccountKitSettings settings) : IPlayTimeK
         }
         if (forced is { } f)
         {
-            Send(token, 0, (f, MessageFor(f)));
+            Send(0, token, (f, MessageFor(f)));
             return;
         }
-        if (!rule.minor) Send(token, 0, (PlayTimeResult.CanPlay, "adult"));
-        else if (rule.allowedSeconds <= 0) Send(token, 0, (PlayTimeResult.MinorRefused, "minors may not play now"));
+        if (!rule.minor) Send(0, token, (PlayTimeResult.CanPlay, "adult"));
+        else if (rule.allowedSeconds <= 0) Send(0, token, (PlayTimeResult.MinorRefused, "minors may not play now"));
         else
         {
             var minutes = string.Format(CultureInfo.InvariantCulture, "you may play for {0} seconds", rule.allowedSeconds);
-            Send(token, 0, (PlayTimeResult.MinorAllowedNotice, minutes), (PlayTimeResult.CanPlay, "minor with time left"));
+            Send(0, token, (PlayTimeResult.MinorAllowedNotice, minutes), (PlayTimeResult.CanPlay, "minor with time left"));
         }
     }
 
@@ -80,7 +80,16 @@ public sealed class DesktopPlayTimeKit(AccountKitSettings settings) : IPlayTimeK
             rule = _rule;
         }
         if (rule is { minor: true, allowedSeconds: > 0 })
-            Send(token, rule.allowedSeconds * 1000, (PlayTimeResult.MinorRefused, "the time allowed today is used up"));
+            Send(rule.allowedSeconds * 1000, token, (PlayTimeResult.MinorRefused, "the time allowed today is used up"));
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _session.Cancel();
+            _session.Dispose();
+        }
     }
 
     public void Exit()
@@ -101,7 +110,7 @@ public sealed class DesktopPlayTimeKit(AccountKitSettings settings) : IPlayTimeK
     };
 
     /// <summary>Sends answers in order, from one pool thread, after the latency plus <paramref name="extraMs"/>.</summary>
-    private void Send(CancellationToken token, int extraMs, params (int Code, string Message)[] results)
+    private void Send(int extraMs, CancellationToken token, params (int Code, string Message)[] results)
     {
         var delay = _settings.latencyMs + extraMs;
         _ = Task.Run(async () =>

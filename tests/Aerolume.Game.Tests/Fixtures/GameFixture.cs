@@ -11,6 +11,8 @@ using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
 using Aerolume.Game.Scenes;
 using Aerolume.Game.UI;
+using Aerolume.Platform.Account;
+using Aerolume.Platform.Ads;
 using Aerolume.Platform.Host;
 
 namespace Aerolume.Game.Tests.Fixtures;
@@ -143,6 +145,59 @@ public sealed class GameFixture : IDisposable
         GamePanels.Build(World, ctrl, World.GetService<GameSprites>());
         Step();
         return ctrl;
+    }
+
+    /// <summary>
+    /// The game scene with panels as <see cref="StartGameWithPanels"/> makes it, but with the ad manager and every
+    /// adapter wired as the app wires them, over the desktop mediation service (its advert screen plays the shipped
+    /// films) and, when given, the account services. <paramref name="build"/> defaults to the mediation switch alone.
+    /// </summary>
+    public GameCtrl StartGameWithDesktopAds(MediationSettings settings, BuildSettings? build = null, AccountServices? accounts = null, GameSceneOptions? options = null)
+    {
+        World.SetService<IAudioBackend>(Sounds);
+        InputState.Of(World).ViewportSize = new Vector2(1280, 720);
+        var store = new ResourceStore(ContentPaths.Root, World.Log);
+        World.SetService(new GameSprites(store));
+        World.SetService(store);
+        Resources.AddText("Settings/SDKDataV2", File.ReadAllText(ContentPaths.File("Settings/SDKDataV2.json")));
+        Mediation = SdkWiring.DesktopMediation(World, settings);
+        World.SetService<IMediationService>(Mediation);
+        if (accounts is not null) World.SetService(accounts);
+        Ads = SdkWiring.Build(World, build ?? new BuildSettings { TopOn = true, useThanks = false }, null, options);
+        var ctrl = World.CreateObject("GameCtrl").AddComponent<GameCtrl>();
+        ctrl.skinDataList = ShippedSkins();
+        GamePanels.Build(World, ctrl, World.GetService<GameSprites>());
+        Step();
+        return ctrl;
+    }
+
+    /// <summary>The desktop mediation service of <see cref="StartGameWithDesktopAds"/>.</summary>
+    public DesktopMediationService Mediation { get; private set; } = null!;
+
+    /// <summary>
+    /// Runs frames, sleeping a little between them so the services' pool threads can answer, until
+    /// <paramref name="done"/> holds; fails after <paramref name="seconds"/> of wall time.
+    /// </summary>
+    public void StepUntil(Func<bool> done, string what, double seconds = 10)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (watch.Elapsed.TotalSeconds > seconds) throw new TimeoutException("Timed out waiting for " + what);
+            Thread.Sleep(2);
+            World.Step();
+        }
+    }
+
+    /// <summary>Runs frames for <paramref name="ms"/> of wall time, so late answers of the services would have come.</summary>
+    public void StepFor(int ms)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < ms)
+        {
+            Thread.Sleep(2);
+            World.Step();
+        }
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed (whole frames, rounded to the nearest).</summary>
