@@ -61,4 +61,141 @@ public sealed class MediationAdapterTests : IDisposable
         Assert.Single(paid);
         Assert.Equal(1, _game.Ads.CurShowAdCount);
     }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "Ad is not ready")]
+    [InlineData(SystemLanguage.ChineseSimplified, "广告加载中......")]
+    public void A_show_with_nothing_ready_tips_for_two_seconds_starts_a_load_and_drops_the_reward(SystemLanguage language, string tip)
+    {
+        _game.StartGameWithDesktopAds(Fast());
+        Singleton<Localization>.Instance.SetLanguage(language);
+        var paid = 0;
+        _game.Ads.ShowRewardVideo(() => paid++, false);
+        _game.Step();
+        Assert.Contains(_game.World.FindComponents<Game.UI.MessageTipUI>(includeInactive: true), t => t.IsShow() && t.content!.Text == tip);
+        _game.StepUntil(() => TopOn.rewardVideo!.IsReady(), "the load the show started");
+        Assert.Contains("LoadRewardVideo-----------------------", _game.Log.Messages);
+        _game.Wait(2.1);
+        Assert.DoesNotContain(_game.World.FindComponents<Game.UI.MessageTipUI>(includeInactive: true), t => t.IsShow());
+        _game.StepFor(150);
+        Assert.Equal(0, paid);
+        Assert.False(Screen.IsShowingAdvert);
+    }
+
+    [Fact]
+    public void Of_two_shows_before_a_reward_only_the_second_callback_runs_and_a_play_again_reward_only_logs()
+    {
+        var settings = Fast();
+        settings.playAgain = true;
+        _game.StartGameWithDesktopAds(settings);
+        LoadVideo();
+        var paid = "";
+        TopOn.ShowRewardVideo(() => paid += "1");
+        // The second show finds the first still playing: it replaces the kept reward, and its own film cannot play.
+        TopOn.rewardVideo!.ShowRewardVideo(() => paid += "2");
+        _game.StepUntil(() => _game.Log.Contains("Developer onAgainReward------->"), "the play-again reward", 40);
+        _game.StepFor(100);
+        Assert.Equal("2", paid);
+        Assert.Contains(_game.Log.Messages, m => m.StartsWith("Developer onRewardedVideoAdAgainPlayStart------->", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_load_while_a_video_is_ready_starts_no_new_load()
+    {
+        _game.StartGameWithDesktopAds(Fast());
+        LoadVideo();
+        var loads = _game.Log.Messages.Count(m => m == "LoadRewardVideo-----------------------");
+        _game.Ads.LoadRewardVideo();
+        _game.Ads.LoadRewardVideo();
+        Assert.Equal(loads, _game.Log.Messages.Count(m => m == "LoadRewardVideo-----------------------"));
+        Assert.True(TopOn.rewardVideo!.IsReady());
+    }
+
+    [Fact]
+    public void An_interstitial_with_nothing_loaded_shows_nothing_and_raises_no_error_and_a_loaded_one_plays_and_closes()
+    {
+        _game.StartGameWithDesktopAds(Fast());
+        _game.Ads.ShowInterAd();
+        _game.StepUntil(() => _game.Log.Contains("Developer callback show fail :b_aerolume_inter"), "the show failure");
+        Assert.False(Screen.IsShowingAdvert);
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level >= Engine.Diagnostics.LogLevel.Warning);
+
+        _game.Ads.LoadInterAd();
+        _game.StepUntil(() => TopOn.inter!.IsReady(), "an interstitial to load");
+        _game.Ads.ShowInterAd();
+        _game.StepUntil(() => Screen.IsShowingAdvert, "the interstitial");
+        Assert.False(Screen.CloseButton!.SceneObject.ActiveSelf); // the close control comes after a second
+        _game.Wait(1.1);
+        Assert.True(Screen.CloseButton!.SceneObject.ActiveSelf);
+        Screen.CloseButton.Click();
+        _game.StepUntil(() => _game.Log.Contains("Developer callback onAdClose :b_aerolume_inter"), "the close");
+        Assert.Contains("Developer callback onShow :b_aerolume_inter", _game.Log.Messages);
+    }
+
+    [Fact]
+    public void Loads_that_find_no_advert_or_a_failed_start_only_log_and_the_reward_button_keeps_working()
+    {
+        var settings = Fast(fill: 0);
+        _game.StartGameWithDesktopAds(settings);
+        TopOn.LoadRewardVideo();
+        _game.StepUntil(() => _game.Log.Contains("Developer callback onAdLoadFail : : b_aerolume_reward--erg.errorCode:4001--msg:no fill"), "the failure");
+        Assert.Contains(_game.Log.Messages, m => m.StartsWith("Developer failBiddingADSource------erg.errorCode:4001", StringComparison.Ordinal));
+        Assert.Contains(_game.Log.Messages, m => m.StartsWith("Developer failToLoadADSource------erg.errorCode:4001", StringComparison.Ordinal));
+        _game.Mediation.Settings.fillRate = 1;
+        LoadVideo(); // the next load is started again and fills
+    }
+
+    public static TheoryData<EChannelType, string> Channels => new()
+    {
+        { EChannelType.HYKB, "HYKB" },
+        { EChannelType.GooglePlay, "GooglePlay" },
+        { (EChannelType)99, "None" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Channels))]
+    public void The_service_is_told_the_channel_by_name_and_never_the_app_key(EChannelType channel, string name)
+    {
+        Main.channelType = channel;
+        try
+        {
+            _game.StartGameWithDesktopAds(Fast());
+        }
+        finally
+        {
+            Main.channelType = EChannelType.None;
+        }
+        Assert.Equal(name, _game.Mediation.Channel);
+        Assert.Equal("unity3d_test_Subchannel", _game.Mediation.SubChannel);
+        Assert.Equal("test_data", _game.Mediation.CustomMap["unity3d_data"]);
+        Assert.Equal("a_desktop_aerolume", _game.Mediation.AppId);
+        Assert.True(_game.Mediation.AppKeyGiven);
+        _game.StepUntil(() => _game.Log.Contains("Developer Develop callback SDK initSuccess   ----------------------"), "the start");
+        Assert.Contains("TopOn ID INIT : a_desktop_aerolume b_aerolume_inter b_aerolume_reward", _game.Log.Messages);
+        Assert.DoesNotContain(_game.Log.Messages, m => m.Contains("k_desktop_aerolume_7f3c", StringComparison.Ordinal));
+    }
+
+    /// <summary>Where the user is and what they consented to → whether the service's consent dialog comes.</summary>
+    public static TheoryData<int, int, bool> Consent => new()
+    {
+        { MediationConsent.LocationInEU, MediationConsent.Unknown, true },
+        { MediationConsent.LocationInEU, MediationConsent.Personalized, false },
+        { MediationConsent.LocationOutOfEU, MediationConsent.Unknown, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Consent))]
+    public void The_consent_dialog_comes_only_for_a_user_in_the_EU_whose_consent_is_unknown(int location, int consent, bool asked)
+    {
+        var settings = Fast();
+        (settings.userLocation, settings.consentLevel) = (location, consent);
+        _game.StartGameWithDesktopAds(settings);
+        _game.StepUntil(() => _game.Log.Contains("Developer callback didGetUserLocation(): " + location), "the location");
+        _game.Step();
+        Assert.Equal(asked ? 1 : 0, _game.Mediation.ConsentDialogShows);
+        Assert.Equal(asked, Screen.IsAskingConsent);
+        if (!asked) return;
+        Screen.ConsentNo!.Click();
+        Assert.Equal(MediationConsent.Nonpersonalized, _game.Mediation.GetConsentLevel());
+    }
 }
