@@ -14,7 +14,8 @@ public class AddCoinUI : BasePanelUI
 
     public virtual void Show(int _coinCount)
     {
-        coinCount = _coinCount;
+        // A second grant while the first waits to be taken adds to it: replacing it would lose a reward.
+        coinCount = IsShow() ? coinCount + _coinCount : _coinCount;
         if (coinCountText is not null) coinCountText.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", coinCount);
         Show();
     }

@@ -150,9 +150,9 @@ public sealed class GameFixture : IDisposable
     /// <summary>
     /// The game scene with panels as <see cref="StartGameWithPanels"/> makes it, but with the ad manager and every
     /// adapter wired as the app wires them, over the desktop mediation service (its advert screen plays the shipped
-    /// films) and, when given, the account services. <paramref name="build"/> defaults to the mediation switch alone.
+    /// films; <paramref name="service"/> stands in for it when given) and, when given, the account services. <paramref name="build"/> defaults to the mediation switch alone.
     /// </summary>
-    public GameCtrl StartGameWithDesktopAds(MediationSettings settings, BuildSettings? build = null, AccountServices? accounts = null, GameSceneOptions? options = null)
+    public GameCtrl StartGameWithDesktopAds(MediationSettings settings, BuildSettings? build = null, AccountServices? accounts = null, GameSceneOptions? options = null, IMediationService? service = null)
     {
         World.SetService<IAudioBackend>(Sounds);
         InputState.Of(World).ViewportSize = new Vector2(1280, 720);
@@ -161,7 +161,7 @@ public sealed class GameFixture : IDisposable
         World.SetService(store);
         Resources.AddText("Settings/SDKDataV2", File.ReadAllText(ContentPaths.File("Settings/SDKDataV2.json")));
         Mediation = SdkWiring.DesktopMediation(World, settings);
-        World.SetService<IMediationService>(Mediation);
+        World.SetService(service ?? Mediation);
         if (accounts is not null) World.SetService(accounts);
         Ads = SdkWiring.Build(World, build ?? new BuildSettings { TopOn = true, useThanks = false }, null, options);
         var ctrl = World.CreateObject("GameCtrl").AddComponent<GameCtrl>();

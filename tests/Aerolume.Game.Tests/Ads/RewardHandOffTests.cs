@@ -1,0 +1,119 @@
+using Aerolume.Game.Ads;
+using Aerolume.Game.Framework;
+using Aerolume.Game.Tests.Fixtures;
+using Aerolume.Platform.Ads;
+
+namespace Aerolume.Game.Tests.Ads;
+
+/// <summary>
+/// Rewards across the hand-off from the service's threads to the main thread: none lost, none paid twice, none paid
+/// off the main thread, whatever the panels or the level are doing when they land.
+/// </summary>
+public sealed class RewardHandOffTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+    private readonly RaisingMediation _service = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private Game.Core.GameCtrl Start()
+    {
+        return _game.StartGameWithDesktopAds(new MediationSettings(), service: _service);
+    }
+
+    private static string Placement => Singleton<TopOnSDK>.Instance.rewardVideo!.CurrentPlacementId;
+
+    [Fact]
+    public void Ten_thousand_rewards_raised_from_eight_threads_while_the_loop_runs_pay_exactly_once_each_on_the_main_thread()
+    {
+        var ctrl = Start();
+        var coinsBefore = ctrl.coin;
+        var offMain = 0;
+        var main = _game.World.Dispatcher.MainThreadId;
+        _game.Ads.ShowRewardVideo(() =>
+        {
+            if (Environment.CurrentManagedThreadId != main) Interlocked.Increment(ref offMain);
+            ctrl.addCoinUI!.Show(UConst.VALUE_AD2COIN_COUNT);
+        }, true);
+        const int threads = 8, each = 1250;
+        var raisers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
+        {
+            for (var i = 0; i < each; i++)
+            {
+                _service.Rewards.Reward(Placement);
+                if (i % 100 == 0) _service.Rewards.AgainReward(Placement); // logged only, never paid
+                if (i % 250 == 0) Thread.Yield();
+            }
+        })).ToList();
+        raisers.ForEach(r => r.Start());
+        while (raisers.Any(r => r.IsAlive)) _game.Step();
+        raisers.ForEach(r => r.Join());
+        _game.Step(2);
+
+        Assert.Equal(0, offMain);
+        Assert.Equal(threads * each, _game.Ads.CurShowAdCount);
+        Assert.Equal(threads * each, _game.Log.Messages.Count(m => m.StartsWith("Developer onReward------->", StringComparison.Ordinal)));
+        Assert.True(ctrl.addCoinUI!.IsShow());
+        ctrl.addCoinUI.backBtn!.Click();
+        Assert.Equal(coinsBefore + 1000 * threads * each, ctrl.coin);
+        Assert.Equal(ctrl.coin, _game.Store.GetInt(UConst.KEY_COIN_COUNT, 0));
+        Assert.Equal(0, _game.World.Dispatcher.PendingCount);
+    }
+
+    [Fact]
+    public void A_reward_raised_on_another_thread_changes_coins_only_on_the_next_frame_on_the_main_thread()
+    {
+        var ctrl = Start();
+        ctrl.Ads2Coin();
+        var raiser = new Thread(() => _service.Rewards.Reward(Placement));
+        raiser.Start();
+        raiser.Join();
+        Assert.False(ctrl.addCoinUI!.IsShow()); // nothing of the game ran on the raising thread
+        _game.Step();
+        Assert.True(ctrl.addCoinUI.IsShow());
+        Assert.Equal(1, ctrl.videoCount);
+    }
+
+    [Fact]
+    public void A_coin_reward_landing_while_the_coin_panel_closes_adds_to_the_next_take_and_none_is_lost()
+    {
+        var ctrl = Start();
+        var before = ctrl.coin;
+        ctrl.Ads2Coin();
+        _service.Rewards.Reward(Placement);
+        _game.Step();
+        // The player takes the first thousand in the same frame the second reward is handed over.
+        _service.Rewards.Reward(Placement);
+        ctrl.addCoinUI!.backBtn!.Click();
+        _game.Step();
+        Assert.True(ctrl.addCoinUI.IsShow());
+        ctrl.addCoinUI.backBtn.Click();
+        Assert.Equal(before + 2000, ctrl.coin);
+
+        // Two rewards before any take add up on the one panel.
+        _service.Rewards.Reward(Placement);
+        _service.Rewards.Reward(Placement);
+        _game.Step();
+        ctrl.addCoinUI.backBtn.Click();
+        Assert.Equal(before + 4000, ctrl.coin);
+        Assert.False(ctrl.addCoinUI.IsShow());
+    }
+
+    [Fact]
+    public void A_skip_reward_landing_after_the_player_left_the_level_ends_no_level()
+    {
+        var ctrl = Start();
+        ctrl.StartLevel(0, 1);
+        ctrl.playUI!.Show();
+        ctrl.playUI.SkipButtonClick();
+        _service.Rewards.Reward(Placement);
+        ctrl.pauseUI!.Show();
+        ctrl.pauseUI.homeButton!.Click(); // home, in the frame the reward is handed over
+        _game.Step();
+        var box = Singleton<Game.UI.UIManager>.Instance.messageBoxUI!;
+        Assert.True(box.IsShow());
+        box.okButton!.Click();
+        Assert.False(ctrl.resultUI!.IsShow());
+        Assert.Equal(0, _game.Store.GetInt("chapter0level1", 0));
+    }
+}
