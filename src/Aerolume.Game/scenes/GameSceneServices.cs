@@ -1,7 +1,7 @@
 using Aerolume.Engine.Audio;
+using Aerolume.Engine.Scene;
 using Aerolume.Engine.Storage;
 using Aerolume.Game.Framework;
-using Aerolume.Engine.Scene;
 using Aerolume.Platform.Account;
 using Aerolume.Platform.Ads;
 using Aerolume.Platform.Analytics;
