@@ -33,9 +33,9 @@ public sealed class UmengSDK : Singleton<UmengSDK>
 
     public void PlayerLevel(int level) => Service?.PlayerLevel(level);
 
-    public void Event(string eventId) => Service?.Event(eventId, null, null);
+    public void Event(string eventId) => Service?.Report(eventId, null, null);
 
-    public void Event(string eventId, string label) => Service?.Event(eventId, label, null);
+    public void Event(string eventId, string label) => Service?.Report(eventId, label, null);
 
-    public void Event(string eventId, IReadOnlyDictionary<string, string> attributes) => Service?.Event(eventId, null, attributes);
+    public void Event(string eventId, IReadOnlyDictionary<string, string> attributes) => Service?.Report(eventId, null, attributes);
 }

@@ -49,7 +49,7 @@ public sealed class TapFcm : Aerolume.Engine.Scene.Component, IPlayTimeLimitAdap
         Kit?.Startup(uId, tapUser);
     }
 
-    public void Exit() => Kit?.Exit();
+    public void Exit() => Kit?.StopForUser();
 
     /// <summary>The shared one-button box with the fixed heading and the refusal; its button ends the game.</summary>
     public void DoExitGame(string tip)

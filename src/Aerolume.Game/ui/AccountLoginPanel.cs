@@ -1,3 +1,4 @@
+using Aerolume.Engine.Input;
 using Aerolume.Engine.Time;
 using Aerolume.Engine.UI;
 using Aerolume.Game.Framework;
@@ -36,10 +37,13 @@ public sealed class AccountLoginPanel : BasePanelUI, ILoginPrompt
         loginBtn?.OnClick.AddListener(() => Answer(nameInput?.Text));
         cancelBtn?.OnClick.AddListener(() => Answer(null));
         nameInput?.OnValueChanged.AddListener(_ => UpdateLoginButton());
-        nameInput?.OnEndEdit.AddListener(text =>
-        {
-            if (!string.IsNullOrWhiteSpace(text) && IsShow()) Answer(text);
-        });
+    }
+
+    protected override void Update()
+    {
+        // Enter logs in as the button does; a press elsewhere only ends the edit.
+        if (pending is not null && IsShow() && InputState.Of(World).WasPressed(Key.Enter) && !string.IsNullOrWhiteSpace(nameInput?.Text))
+            Answer(nameInput!.Text);
     }
 
     public Task<string?> AskAccountName()

@@ -34,7 +34,7 @@ public sealed class DesktopAdvertScreen : Component, IAdvertScreen
     private Action<bool>? _consentAnswer;
 
     /// <summary>Content folder the films are read from ("Video/x" is read as Video/x.json); the resource store's by default.</summary>
-    public string? ContentRoot;
+    public string? ContentRoot { get; set; }
 
     public bool IsShowingAdvert => _show is not null;
 

@@ -41,7 +41,7 @@ public sealed class DesktopAnalytics(string? reportFile = null) : IAnalyticsServ
 
     public void PlayerLevel(int level) => Report(new() { ["playerLevel"] = level.ToString(CultureInfo.InvariantCulture) });
 
-    public void Event(string eventId, string? label, IReadOnlyDictionary<string, string>? attributes)
+    public void Report(string eventId, string? label, IReadOnlyDictionary<string, string>? attributes)
     {
         var report = new Dictionary<string, string> { ["event"] = eventId ?? "" };
         if (label is not null) report["label"] = label;

@@ -13,7 +13,7 @@ public interface IAnalyticsService
 
     void PlayerLevel(int level);
 
-    void Event(string eventId, string? label, IReadOnlyDictionary<string, string>? attributes);
+    void Report(string eventId, string? label, IReadOnlyDictionary<string, string>? attributes);
 }
 
 public enum AnalyticsLevelEvent

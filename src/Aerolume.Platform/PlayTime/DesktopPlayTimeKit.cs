@@ -7,7 +7,7 @@ namespace Aerolume.Platform.PlayTime;
 /// The desktop stand-in for the play-time kit, applying the rules of <see cref="AccountKitSettings"/> itself: an adult
 /// gets 500; a minor with no allowance gets 1030; a minor with an allowance gets 1095 (the notice), then 500, and once
 /// that many seconds have passed since <see cref="EnterGame"/>, 1030. A result forced for a user id is sent instead of
-/// the first answer for it. Answers come on thread-pool threads after the kit's latency; <see cref="Exit"/> and a new
+/// the first answer for it. Answers come on thread-pool threads after the kit's latency; <see cref="StopForUser"/> and a new
 /// <see cref="Startup"/> cancel answers still due for the previous user.
 /// </summary>
 public sealed class DesktopPlayTimeKit(AccountKitSettings settings) : IPlayTimeKit, IDisposable
@@ -92,7 +92,7 @@ public sealed class DesktopPlayTimeKit(AccountKitSettings settings) : IPlayTimeK
         }
     }
 
-    public void Exit()
+    public void StopForUser()
     {
         lock (_gate)
         {

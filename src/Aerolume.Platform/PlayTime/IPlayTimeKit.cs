@@ -15,7 +15,7 @@ public interface IPlayTimeKit
     void EnterGame();
 
     /// <summary>Stops the kit for the current user.</summary>
-    void Exit();
+    void StopForUser();
 }
 
 /// <summary>The kit's configuration: the game's id, whether players log in with an account, and whether to offer switching accounts.</summary>

@@ -55,7 +55,7 @@ public sealed class MediationAdapterTests : IDisposable
         _game.Ads.ShowRewardVideo(() => paid.Add(-1), false);
         _game.StepUntil(() => Screen.IsShowingAdvert, "the second advert");
         _game.Step(30);
-        Screen.CloseButton!.Click();
+        _game.Press(Screen.CloseButton); // drawn over the film, and nothing of the game beneath takes the press
         _game.StepUntil(() => _game.Log.Contains("Developer onAdVideoClosedEvent------->"), "the close");
         _game.StepFor(100);
         Assert.Single(paid);
@@ -127,7 +127,7 @@ public sealed class MediationAdapterTests : IDisposable
         Assert.False(Screen.CloseButton!.SceneObject.ActiveSelf); // the close control comes after a second
         _game.Wait(1.1);
         Assert.True(Screen.CloseButton!.SceneObject.ActiveSelf);
-        Screen.CloseButton.Click();
+        _game.Press(Screen.CloseButton);
         _game.StepUntil(() => _game.Log.Contains("Developer callback onAdClose :b_aerolume_inter"), "the close");
         Assert.Contains("Developer callback onShow :b_aerolume_inter", _game.Log.Messages);
     }
@@ -195,7 +195,7 @@ public sealed class MediationAdapterTests : IDisposable
         Assert.Equal(asked ? 1 : 0, _game.Mediation.ConsentDialogShows);
         Assert.Equal(asked, Screen.IsAskingConsent);
         if (!asked) return;
-        Screen.ConsentNo!.Click();
+        _game.Press(Screen.ConsentNo);
         Assert.Equal(MediationConsent.Nonpersonalized, _game.Mediation.GetConsentLevel());
     }
 }

@@ -54,7 +54,7 @@ public sealed class RewardHandOffTests : IDisposable
         Assert.Equal(threads * each, _game.Ads.CurShowAdCount);
         Assert.Equal(threads * each, _game.Log.Messages.Count(m => m.StartsWith("Developer onReward------->", StringComparison.Ordinal)));
         Assert.True(ctrl.addCoinUI!.IsShow());
-        ctrl.addCoinUI.backBtn!.Click();
+        _game.Press(ctrl.addCoinUI.backBtn);
         Assert.Equal(coinsBefore + 1000 * threads * each, ctrl.coin);
         Assert.Equal(ctrl.coin, _game.Store.GetInt(UConst.KEY_COIN_COUNT, 0));
         Assert.Equal(0, _game.World.Dispatcher.PendingCount);
@@ -75,28 +75,26 @@ public sealed class RewardHandOffTests : IDisposable
     }
 
     [Fact]
-    public void A_coin_reward_landing_while_the_coin_panel_closes_adds_to_the_next_take_and_none_is_lost()
+    public void A_coin_reward_landing_while_the_coin_panel_is_up_or_just_closed_is_never_lost()
     {
         var ctrl = Start();
         var before = ctrl.coin;
         ctrl.Ads2Coin();
         _service.Rewards.Reward(Placement);
         _game.Step();
-        // The player takes the first thousand in the same frame the second reward is handed over.
+        Assert.True(ctrl.addCoinUI!.IsShow());
+        // A second reward lands in the frame the player takes the first: the take gives both.
         _service.Rewards.Reward(Placement);
-        ctrl.addCoinUI!.backBtn!.Click();
+        _game.Press(ctrl.addCoinUI.backBtn);
+        Assert.Equal(before + 2000, ctrl.coin);
+        Assert.False(ctrl.addCoinUI.IsShow());
+        // One landing just after the panel closed opens it again with its own thousand.
+        _service.Rewards.Reward(Placement);
         _game.Step();
         Assert.True(ctrl.addCoinUI.IsShow());
-        ctrl.addCoinUI.backBtn.Click();
-        Assert.Equal(before + 2000, ctrl.coin);
-
-        // Two rewards before any take add up on the one panel.
-        _service.Rewards.Reward(Placement);
-        _service.Rewards.Reward(Placement);
-        _game.Step();
-        ctrl.addCoinUI.backBtn.Click();
-        Assert.Equal(before + 4000, ctrl.coin);
-        Assert.False(ctrl.addCoinUI.IsShow());
+        _game.Press(ctrl.addCoinUI.backBtn);
+        Assert.Equal(before + 3000, ctrl.coin);
+        Assert.Equal(3, ctrl.videoCount);
     }
 
     [Fact]
@@ -107,12 +105,13 @@ public sealed class RewardHandOffTests : IDisposable
         ctrl.playUI!.Show();
         ctrl.playUI.SkipButtonClick();
         _service.Rewards.Reward(Placement);
+        // Home is pressed in the frame the reward is handed over (the box opens over the pause card as it goes).
         ctrl.pauseUI!.Show();
-        ctrl.pauseUI.homeButton!.Click(); // home, in the frame the reward is handed over
+        ctrl.pauseUI.homeButton!.OnClick.Invoke();
         _game.Step();
         var box = Singleton<Game.UI.UIManager>.Instance.messageBoxUI!;
         Assert.True(box.IsShow());
-        box.okButton!.Click();
+        _game.Press(box.okButton);
         Assert.False(ctrl.resultUI!.IsShow());
         Assert.Equal(0, _game.Store.GetInt("chapter0level1", 0));
     }

@@ -41,7 +41,7 @@ public sealed class AccountAndPlayTimeTests : IDisposable
     {
         _game.StepUntil(() => LoginPanel.IsShow(), "the login panel");
         LoginPanel.nameInput!.Text = name;
-        LoginPanel.loginBtn!.Click();
+        _game.Press(LoginPanel.loginBtn);
     }
 
     [Fact]
@@ -67,12 +67,12 @@ public sealed class AccountAndPlayTimeTests : IDisposable
         _game.StepUntil(() => LoginPanel.IsShow(), "the login panel");
         Assert.Contains("当前未登录", _game.Log.Messages);
         Assert.False(LoginPanel.loginBtn!.Interactable); // no name, no login
-        LoginPanel.cancelBtn!.Click();
+        _game.Press(LoginPanel.cancelBtn);
         _game.StepUntil(() => Box.IsShow(), "the retry box");
         Assert.Equal(TapSDK.RetryBoxText, Box.contentText!.Text);
         Assert.Contains("encounter exception:80002 message:login cancelled", _game.Log.Messages);
         Assert.Contains("登录取消", _game.Log.Messages);
-        Box.okButton!.Click();
+        _game.Press(Box.okButton);
         LogIn("  grace ");
         _game.StepUntil(() => _game.Log.Contains("call fcm : "), "the play-time start");
         Assert.Equal("grace", _game.Store.GetString(DesktopAccountKit.KeyName, ""));
@@ -91,7 +91,7 @@ public sealed class AccountAndPlayTimeTests : IDisposable
         Assert.Equal("确定", Box.okText!.Text);
         Assert.Contains("AntiAddiction： 未成年玩家当前无法进行游戏", _game.Log.Messages);
         Assert.False(_game.World.QuitRequested);
-        Box.okButton!.Click();
+        _game.Press(Box.okButton);
         Assert.True(_game.World.QuitRequested);
     }
 
