@@ -16,7 +16,7 @@ namespace Aerolume.Game.Scenes;
 /// </summary>
 public static class SdkWiring
 {
-    /// <summary>Builds the ad manager and its adapters, applies the switches and starts the switched-on services.</summary>
+    /// <summary>Builds the ad manager and its adapters and applies the switches; the switched-on services start on the first frame.</summary>
     public static SDKManagerV2 Build(World world, BuildSettings build, GameSceneServices? services, GameSceneOptions? options)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -45,7 +45,7 @@ public static class SdkWiring
         ads.tapSDK = tap;
 
         Apply(ads, build, options);
-        ads.InitSDKManager();
+        ads.SceneObject.AddComponent<SdkStarter>().ads = ads;
         // The analytics adapter starts wherever it is placed: here, with the game.
         world.CreateObject("UmengSDK", parent).AddComponent<UmengSDK>();
         return ads;

@@ -24,6 +24,7 @@ public class MessageBoxUI : BasePanelUI
         cancelButton?.SceneObject.SetActive(false);
         if (!string.IsNullOrEmpty(_okText) && okText is not null) okText.Text = _okText;
         Show();
+        FitContent();
     }
 
     public void ShowMessageTwoBtn(string content, string? ok, string? cancel, BtnEventCallBack? _okCallBack, BtnEventCallBack? _cancelCallBack)
@@ -35,7 +36,26 @@ public class MessageBoxUI : BasePanelUI
         if (!string.IsNullOrEmpty(ok) && okText is not null) okText.Text = ok;
         if (!string.IsNullOrEmpty(cancel) && cancelText is not null) cancelText.Text = cancel;
         Show();
+        FitContent();
     }
+
+    private float laidOutFontSize;
+
+    /// <summary>
+    /// A long message (the play-time refusals carry a heading and blank lines before the reason) steps the text down
+    /// until it fits above the buttons; a short one keeps the size it was laid out with.
+    /// </summary>
+    private void FitContent()
+    {
+        if (contentText is null) return;
+        if (laidOutFontSize <= 0) laidOutFontSize = contentText.FontSize;
+        contentText.FontSize = laidOutFontSize;
+        if (!UILayout.TryGetFrame(contentText.SceneObject, out var frame, out _)) return;
+        var size = frame.Layout.Size;
+        while (contentText.FontSize > MinFontSize && contentText.PreferredSize(size.X).Y > size.Y) contentText.FontSize -= 2;
+    }
+
+    private const float MinFontSize = 26;
 
     public override void BtnEvent()
     {
