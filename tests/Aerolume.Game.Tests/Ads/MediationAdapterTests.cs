@@ -198,4 +198,39 @@ public sealed class MediationAdapterTests : IDisposable
         _game.Press(Screen.ConsentNo);
         Assert.Equal(MediationConsent.Nonpersonalized, _game.Mediation.GetConsentLevel());
     }
+
+    [Theory]
+    [InlineData("Admob")]
+    [InlineData("tapAdn")]
+    public void The_unbound_networks_accept_every_call_and_never_show_or_pay(string network)
+    {
+        var build = new BuildSettings { Admob = network == "Admob", tapAdn = network == "tapAdn", useThanks = false };
+        _game.StartGameWithDesktopAds(Fast(), build);
+        var paid = 0;
+        _game.Ads.LoadRewardVideo();
+        _game.Ads.LoadInterAd();
+        _game.Ads.ShowRewardVideo(() => paid++, false);
+        _game.Ads.ShowInterAd();
+        _game.StepFor(200);
+        Assert.Equal(0, paid);
+        Assert.False(Screen.IsShowingAdvert);
+        Assert.Equal(network == "Admob", _game.Log.Contains("Requesting Rewarded Ad."));
+        Assert.Equal(network == "Admob", _game.Log.Contains("init admob start"));
+        Assert.Equal(network == "tapAdn", Singleton<TapAdn>.Instance.rewardVideoCallBack is not null);
+        Assert.DoesNotContain(_game.Log.Messages, m => m.StartsWith("Developer", StringComparison.Ordinal)); // the mediation service stays off
+    }
+
+    [Fact]
+    public void The_analytics_adapter_starts_with_the_channel_and_reports_only_once_started()
+    {
+        var analytics = new Platform.Analytics.DesktopAnalytics();
+        _game.World.SetService<Platform.Analytics.IAnalyticsService>(analytics);
+        analytics.Level(Platform.Analytics.AnalyticsLevelEvent.Start, "early"); // before the start: dropped
+        _game.StartGameWithDesktopAds(Fast());
+        Assert.Equal(["start umeng init", "finish umeng init"], _game.Log.Messages.Where(m => m.Contains("umeng", StringComparison.Ordinal)));
+        Assert.Equal("None", analytics.Channel);
+        Singleton<UmengSDK>.Instance.FinishLevel("1-2");
+        Singleton<UmengSDK>.Instance.Event("skin", new Dictionary<string, string> { ["id"] = "3" });
+        Assert.Equal(["{\"level\":\"Finish\",\"id\":\"1-2\"}", "{\"event\":\"skin\",\"attr.id\":\"3\"}"], analytics.Reports);
+    }
 }
