@@ -55,10 +55,10 @@ public static class AppLauncher
         IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
         world.SetService(audio);
 
-        var mediation = MediationSettings.Load(Path.Combine(contentRoot, "Settings", "mediation.json"), log);
+        var mediation = SettingsRecord.Load<MediationSettings>(Path.Combine(contentRoot, "Settings", "mediation.json"), log, "Mediation settings", "adverts always fill").Checked();
         if (options.AdFill is { } fill) mediation.fillRate = fill;
         if (options.AdLatencyMs is { } latency) mediation.loadLatencyMs = latency;
-        var accountKit = AccountKitSettings.Load(Path.Combine(contentRoot, "Settings", "account-kit.json"), log);
+        var accountKit = SettingsRecord.Load<AccountKitSettings>(Path.Combine(contentRoot, "Settings", "account-kit.json"), log, "Account kit settings", "every account is an adult's").Checked();
         var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions())
         {
             Mediation = w => SdkWiring.DesktopMediation(w, mediation),

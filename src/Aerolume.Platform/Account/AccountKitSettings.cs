@@ -1,8 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
-using System.Text.Json.Serialization;
-using Aerolume.Engine.Diagnostics;
 
 namespace Aerolume.Platform.Account;
 
@@ -24,27 +21,7 @@ public sealed class AccountKitSettings
     /// <summary>A result code sent for the first start-up of a user id instead of the rules' answer.</summary>
     public Dictionary<string, int> forcedResults { get; set; } = [];
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        NumberHandling = JsonNumberHandling.Strict,
-    };
 
-    public static AccountKitSettings Load(string path, Logger log)
-    {
-        ArgumentNullException.ThrowIfNull(log);
-        if (!File.Exists(path)) return new AccountKitSettings();
-        try
-        {
-            return (JsonSerializer.Deserialize<AccountKitSettings>(File.ReadAllText(path), Options) ?? new AccountKitSettings()).Checked();
-        }
-        catch (JsonException e)
-        {
-            log.Error($"Account kit settings {path} are malformed at {e.Path ?? "$"}; every account is an adult's.");
-            return new AccountKitSettings();
-        }
-    }
 
     public AccountKitSettings Checked()
     {

@@ -1,7 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-using Aerolume.Engine.Diagnostics;
-
 namespace Aerolume.Platform.Ads;
 
 /// <summary>
@@ -48,32 +44,7 @@ public sealed class MediationSettings
     /// <summary>Seconds of an interstitial before its close control appears.</summary>
     public float interstitialCloseAfter { get; set; } = 2;
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        NumberHandling = JsonNumberHandling.Strict,
-    };
 
-    /// <summary>Reads the settings; a missing or broken file gives the defaults (always fills) and one log line.</summary>
-    public static MediationSettings Load(string path, Logger log)
-    {
-        ArgumentNullException.ThrowIfNull(log);
-        if (!File.Exists(path))
-        {
-            log.Warning($"Mediation settings {path} are missing; adverts always fill.");
-            return new MediationSettings();
-        }
-        try
-        {
-            return (JsonSerializer.Deserialize<MediationSettings>(File.ReadAllText(path), Options) ?? new MediationSettings()).Checked();
-        }
-        catch (JsonException e)
-        {
-            log.Error($"Mediation settings {path} are malformed at {e.Path ?? "$"}; adverts always fill.");
-            return new MediationSettings();
-        }
-    }
 
     /// <summary>Brings every value into its range, so a hand-edited file cannot make the service misbehave.</summary>
     public MediationSettings Checked()

@@ -233,4 +233,21 @@ public sealed class MediationAdapterTests : IDisposable
         Singleton<UmengSDK>.Instance.Event("skin", new Dictionary<string, string> { ["id"] = "3" });
         Assert.Equal(["{\"level\":\"Finish\",\"id\":\"1-2\"}", "{\"event\":\"skin\",\"attr.id\":\"3\"}"], analytics.Reports);
     }
+
+    [Fact]
+    public void The_shipped_service_settings_read_cleanly_and_every_advert_film_plays_for_a_few_seconds()
+    {
+        var settings = SettingsRecord.Load<MediationSettings>(ContentPaths.File("Settings/mediation.json"), _game.World.Log, "Mediation settings", "-");
+        var kit = SettingsRecord.Load<Platform.Account.AccountKitSettings>(ContentPaths.File("Settings/account-kit.json"), _game.World.Log, "Account kit settings", "-");
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level >= Engine.Diagnostics.LogLevel.Warning);
+        Assert.Contains(kit.accounts, a => a is { name: "kid", minor: true, allowedSeconds: 0 });
+        var store = new Engine.Assets.ResourceStore(ContentPaths.Root, _game.World.Log);
+        Engine.Assets.SpriteResources.Register(store);
+        foreach (var film in settings.rewardFilms.Concat(settings.interstitialFilms).Distinct())
+        {
+            var clip = Engine.Video.VideoClipReader.Read(film, File.ReadAllText(ContentPaths.File(film + ".json")), p => Engine.Assets.SpriteResources.Load(store, p));
+            Assert.InRange(clip.Duration, 3, 10);
+            Assert.All(clip.Layers, l => Assert.NotNull(l.Sprite));
+        }
+    }
 }
