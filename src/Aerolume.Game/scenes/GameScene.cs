@@ -60,7 +60,11 @@ public static class GameScene
             world.SetService(PageAddresses.Load(Path.Combine(content, "Settings", "pages.json"), world.Log));
         Main.showVersion = build.version;
         Main.packageName = build.packageName;
-        if (world.FindComponent<SDKManagerV2>() is null) SdkWiring.Build(world, build, services, options);
+        if (world.FindComponent<SDKManagerV2>() is null)
+        {
+            var ads = SdkWiring.Build(world, build, services, options);
+            ads.SceneObject.AddComponent<SdkStarter>().ads = ads;
+        }
 
         BuildCameras(world);
         BuildBackground(world, services.Resources);

@@ -16,7 +16,10 @@ namespace Aerolume.Game.Scenes;
 /// </summary>
 public static class SdkWiring
 {
-    /// <summary>Builds the ad manager and its adapters and applies the switches; the switched-on services start on the first frame.</summary>
+    /// <summary>
+    /// Builds the ad manager and its adapters and applies the switches. Nothing is started: the bootstrap (or, without
+    /// one, <see cref="SdkStarter"/>) calls <see cref="SDKManagerV2.InitSDKManager"/> on the first frame.
+    /// </summary>
     public static SDKManagerV2 Build(World world, BuildSettings build, GameSceneServices? services, GameSceneOptions? options)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -45,7 +48,6 @@ public static class SdkWiring
         ads.tapSDK = tap;
 
         Apply(ads, build, options);
-        ads.SceneObject.AddComponent<SdkStarter>().ads = ads;
         // The analytics adapter starts wherever it is placed: here, with the game.
         world.CreateObject("UmengSDK", parent).AddComponent<UmengSDK>();
         return ads;

@@ -164,6 +164,7 @@ public sealed class GameFixture : IDisposable
         World.SetService(service ?? Mediation);
         if (accounts is not null) World.SetService(accounts);
         Ads = SdkWiring.Build(World, build ?? new BuildSettings { TopOn = true, useThanks = false }, null, options);
+        Ads.SceneObject.AddComponent<SdkStarter>().ads = Ads;
         var ctrl = World.CreateObject("GameCtrl").AddComponent<GameCtrl>();
         ctrl.skinDataList = ShippedSkins();
         GamePanels.Build(World, ctrl, World.GetService<GameSprites>());
