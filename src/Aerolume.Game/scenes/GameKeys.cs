@@ -2,6 +2,7 @@ using Aerolume.Engine.Input;
 using Aerolume.Engine.Scene;
 using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
+using Aerolume.Platform.Ads;
 
 namespace Aerolume.Game.Scenes;
 
@@ -10,6 +11,8 @@ public sealed class GameKeys : Component
 {
     protected override void Update()
     {
+        // An advert covering the window takes the keys: nothing of the game beneath reacts to them.
+        if (World.GetService<IAdvertScreen>() is { IsCovering: true }) return;
         var input = InputState.Of(World);
         var ctrl = Singleton<GameCtrl>.Instance;
         var play = ctrl.playUI;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Aerolume.Engine.Assets;
+using Aerolume.Engine.Input;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Serialization;
@@ -11,7 +12,7 @@ namespace Aerolume.Platform.Ads;
 
 /// <summary>
 /// The desktop mediation service's own screen: it plays an advert film full-window with a countdown in the corner and
-/// a close control, and asks for consent in a small dialog. It sits on a canvas drawn over films that blocks the
+/// a close control (Escape too), and asks for consent in a small dialog. It sits on a canvas drawn over films that blocks the
 /// pointer from the game beneath while it is up. Requests may come from any thread; they are carried to the main
 /// thread through the world's dispatcher, and the show's callbacks are called there.
 /// </summary>
@@ -39,6 +40,11 @@ public sealed class DesktopAdvertScreen : Component, IAdvertScreen
     public bool IsShowingAdvert => _show is not null;
 
     public bool IsAskingConsent => _consentAnswer is not null;
+
+    /// <summary>Also in the frame it closed, so the key that closed it reaches nothing else that frame.</summary>
+    public bool IsCovering => IsShowingAdvert || IsAskingConsent || _closedInFrame == World.Time.FrameCount;
+
+    private long _closedInFrame = -1;
 
     /// <summary>The film playing now, or null.</summary>
     public VideoPlayer? Player => _player;
@@ -99,7 +105,10 @@ public sealed class DesktopAdvertScreen : Component, IAdvertScreen
 
     protected override void Update()
     {
-        if (_show is not null) UpdateControls();
+        if (_show is null) return;
+        UpdateControls();
+        // Escape is the close control's key, once the control is there.
+        if (_close is { } close && close.SceneObject.ActiveSelf && InputState.Of(World).WasPressed(Key.Escape)) CloseAdvert();
     }
 
     private void UpdateControls()
@@ -137,6 +146,7 @@ public sealed class DesktopAdvertScreen : Component, IAdvertScreen
     {
         var show = _show!;
         var again = _again;
+        _closedInFrame = World.Time.FrameCount;
         _show = null;
         _again = false;
         if (_advert is not null) World.Destroy(_advert);

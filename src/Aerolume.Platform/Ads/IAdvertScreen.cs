@@ -8,6 +8,9 @@ public interface IAdvertScreen
 {
     void Play(AdvertShow show);
 
+    /// <summary>True while an advert or the consent dialog covers the window (read on the main thread).</summary>
+    bool IsCovering { get; }
+
     /// <summary>Asks for data-protection consent; <paramref name="answer"/> receives true for personalised adverts.</summary>
     void AskConsent(Action<bool> answer);
 }

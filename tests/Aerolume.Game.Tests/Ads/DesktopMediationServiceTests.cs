@@ -21,6 +21,8 @@ public sealed class DesktopMediationServiceTests
         }
 
         public void AskConsent(Action<bool> answer) => answer(true);
+
+        public bool IsCovering => false;
     }
 
     private sealed class Init : IMediationInitListener

@@ -250,4 +250,34 @@ public sealed class MediationAdapterTests : IDisposable
             Assert.All(clip.Layers, l => Assert.NotNull(l.Sprite));
         }
     }
+
+    [Fact]
+    public void Over_a_level_the_advert_takes_the_keys_and_escape_closes_it_without_a_reward()
+    {
+        var ctrl = _game.StartGameWithDesktopAds(Fast());
+        ctrl.StartLevel(0, 1);
+        ctrl.playUI!.Show();
+        LoadVideo();
+        var paid = 0;
+        _game.Ads.ShowRewardVideo(() => paid++, false);
+        _game.StepUntil(() => Screen.IsShowingAdvert, "the advert");
+        var level = ctrl.curLevel;
+        void Key(Engine.Input.Key key)
+        {
+            var input = Engine.Input.InputState.Of(_game.World);
+            input.BeginFrame();
+            input.Press(key);
+            _game.Step();
+            input.Release(key);
+            input.BeginFrame();
+        }
+        Key(Engine.Input.Key.R); // no replay under the advert
+        Assert.Same(level, ctrl.curLevel);
+        Key(Engine.Input.Key.Escape);
+        Assert.False(Screen.IsShowingAdvert);
+        Assert.False(ctrl.pauseUI!.IsShow()); // the key closed the advert, it did not also pause the level
+        _game.StepUntil(() => _game.Log.Contains("Developer onAdVideoClosedEvent------->"), "the close");
+        _game.StepFor(100);
+        Assert.Equal(0, paid);
+    }
 }
