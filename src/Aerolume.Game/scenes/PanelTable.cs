@@ -45,7 +45,7 @@ public static class PanelTable
         PanelEntry.Of(ThanksUILayout.Build, (_, m, p) => m.thanksUI = p, new PanelShow("thanks", (c, m) => OverMenu(c, () => m.thanksUI?.Show(null)))),
         PanelEntry.Of(LoadingPanelLayout.Build, (_, m, p) => m.loadingPanel = p,
             new PanelShow("loading", (c, m) => OverMenu(c, () => m.loadingPanel?.Show("兑换中……")))),
-        PanelEntry.Of(AccountLoginPanelLayout.Build, (_, _, _) => { }, new PanelShow("login", (c, _) => OverMenu(c, () =>
+        PanelEntry.Of(AccountLoginPanelLayout.Build, (_, m, p) => m.loginPanel = p, new PanelShow("login", (c, _) => OverMenu(c, () =>
         {
             // The panel registered itself as the account kit's login screen; a name typed here goes nowhere.
             c.World.GetService<ILoginPrompt>()?.AskAccountName();

@@ -34,6 +34,9 @@ public sealed class UIManager : Singleton<UIManager>, IPlayerMessages
     public BasePanelUI? giftCodeUI;
     public LoadingPanel? loadingPanel;
 
+    /// <summary>The account kit's login screen (it registers itself with the kit when it wakes).</summary>
+    public AccountLoginPanel? loginPanel;
+
     private readonly List<MessageTipUI> messageTipList = [];
     private readonly List<FlyTipData> tipDataQueue = [];
     private bool isShowFlyTip;

@@ -25,7 +25,7 @@ public sealed class PanelTableTests : IDisposable
         [
             ctrl.mainUI, ctrl.chapterUI, ctrl.levelUI, ctrl.playUI, ctrl.skinUI, ctrl.settingUI, ctrl.pauseUI, ctrl.resultUI,
             ctrl.getSkinUI, ctrl.tripleRewardCoinUI, ctrl.addCoinUI, manager.thanksUI, manager.loadingPanel, manager.messageBoxUI,
-            manager.messageTipUI,
+            manager.messageTipUI, manager.loginPanel,
         ];
         Assert.DoesNotContain(null, kept);
         Assert.Equal(PanelTable.Entries.Count, kept.Distinct().Count());
