@@ -14,4 +14,7 @@ public sealed record GameSceneOptions
 
     /// <summary>The account services to start (<c>--taptap</c>).</summary>
     public AccountFlow Accounts { get; init; } = AccountFlow.Build;
+
+    /// <summary>A test level outside the chapters (content/Level/Test/NAME.json) to start at once instead of the main menu.</summary>
+    public string? TestLevel { get; init; }
 }

@@ -14,8 +14,7 @@ public class AddCoinUI : BasePanelUI
 
     public virtual void Show(int _coinCount)
     {
-        // A second grant while the first waits to be taken adds to it: replacing it would lose a reward.
-        coinCount = IsShow() ? coinCount + _coinCount : _coinCount;
+        coinCount = _coinCount;
         if (coinCountText is not null) coinCountText.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", coinCount);
         Show();
     }
@@ -27,7 +26,7 @@ public class AddCoinUI : BasePanelUI
         {
             UISound.Play(UConst.AUDIO_COIN);
             var ctrl = Singleton<GameCtrl>.Instance;
-            ctrl.UpdateCoin(coinCount);
+            ctrl.CollectCoins(coinCount);
             // The panel below shows the wallet (and, in the shop, which prices are affordable): bring it up to date.
             if (ctrl.mainUI is { } main && main.IsShow()) main.UpdateCoinCount();
             if (ctrl.skinUI is { } shop && shop.IsShow()) shop.UpdateUI();

@@ -64,21 +64,11 @@ public class LevelItem : Component
         for (var i = 0; i < stars.Length; i++) stars[i].SetActive(i < star);
     }
 
-    public const string ComingSoonTip = "新关卡正在制作中，敬请期待";
-
     public void ItemButtonClick()
     {
         UISound.Click();
         if (!isOpen) return;
-        var ctrl = Singleton<GameCtrl>.Instance;
         // An open level whose file is not made yet would start an empty playfield with the clock running.
-        if (!ctrl.HasLevel(chapterId, levelId))
-        {
-            Singleton<UIManager>.Instance.ShowFlyTip(ComingSoonTip, 2f);
-            return;
-        }
-        ctrl.StartLevel(chapterId, levelId);
-        ctrl.playUI?.Show();
-        ctrl.levelUI?.Hide();
+        if (LevelLauncher.Play(chapterId, levelId)) Singleton<GameCtrl>.Instance.levelUI?.Hide();
     }
 }

@@ -33,7 +33,9 @@ public sealed class RewardHandOffTests : IDisposable
         _game.Ads.ShowRewardVideo(() =>
         {
             if (Environment.CurrentManagedThreadId != main) Interlocked.Increment(ref offMain);
-            ctrl.addCoinUI!.Show(UConst.VALUE_AD2COIN_COUNT);
+            // What the coin button's reward does: the coins wait to be collected, the panel offers them all.
+            ctrl.GrantVideoCoins(UConst.VALUE_AD2COIN_COUNT);
+            ctrl.addCoinUI!.Show(ctrl.pendingCoin);
         }, true);
         const int threads = 8, each = 1250;
         var raisers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
@@ -57,6 +59,7 @@ public sealed class RewardHandOffTests : IDisposable
         _game.Press(ctrl.addCoinUI.backBtn);
         Assert.Equal(coinsBefore + 1000 * threads * each, ctrl.coin);
         Assert.Equal(ctrl.coin, _game.Store.GetInt(UConst.KEY_COIN_COUNT, 0));
+        Assert.Equal((threads * each, 0), (ctrl.videoCount, ctrl.pendingCoin));
         Assert.Equal(0, _game.World.Dispatcher.PendingCount);
     }
 

@@ -143,6 +143,7 @@ public sealed class GameFixture : IDisposable
         var ctrl = World.CreateObject("GameCtrl").AddComponent<GameCtrl>();
         ctrl.skinDataList = skins ?? ShippedSkins();
         GamePanels.Build(World, ctrl, World.GetService<GameSprites>());
+        ctrl.SceneObject.AddComponent<GameKeys>();
         Step();
         return ctrl;
     }
@@ -156,10 +157,11 @@ public sealed class GameFixture : IDisposable
     {
         World.SetService<IAudioBackend>(Sounds);
         InputState.Of(World).ViewportSize = new Vector2(1280, 720);
+        // The shipped content throughout: the SDK ids, the menu's hero, the films.
         var store = new ResourceStore(ContentPaths.Root, World.Log);
         World.SetService(new GameSprites(store));
         World.SetService(store);
-        Resources.AddText("Settings/SDKDataV2", File.ReadAllText(ContentPaths.File("Settings/SDKDataV2.json")));
+        World.SetService<IGameResources>(new GameResources(World, store));
         Mediation = SdkWiring.DesktopMediation(World, settings);
         World.SetService(service ?? Mediation);
         if (accounts is not null) World.SetService(accounts);
@@ -199,6 +201,17 @@ public sealed class GameFixture : IDisposable
             Thread.Sleep(2);
             World.Step();
         }
+    }
+
+    /// <summary>Runs one frame in which <paramref name="key"/> went down (and is let go after it).</summary>
+    public void PressKey(Key key)
+    {
+        var input = InputState.Of(World);
+        input.BeginFrame();
+        input.Press(key);
+        Step();
+        input.BeginFrame();
+        input.Release(key);
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed (whole frames, rounded to the nearest).</summary>

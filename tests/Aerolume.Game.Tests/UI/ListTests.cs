@@ -53,7 +53,7 @@ public sealed class ListTests : IDisposable
         Assert.False(ctrl.playUI!.IsShow());
         Assert.Null(ctrl.curLevel);
         _game.Step();
-        Assert.Contains(LevelItem.ComingSoonTip, FlyTipTexts(ctrl));
+        Assert.Contains(LevelLauncher.ComingSoonTip, FlyTipTexts(ctrl));
     }
 
     private static IEnumerable<string> FlyTipTexts(GameCtrl ctrl) =>
