@@ -77,7 +77,9 @@ public static class AppLauncher
         };
         world.Scenes.Register(GameScene.Name, _ =>
         {
-            var ctrl = GameScene.Build(world, services, new GameSceneOptions { StartLevel = options.StartLevel, TestLevel = options.TestLevel, AdsOn = options.AdsOn, Accounts = options.Accounts });
+            // A test level is a designer's bench: it plays in a store of its own, so its win is never saved as 1-1's.
+            var playing = options.TestLevel is null ? services : services with { Store = new MemorySettingsStore() };
+            var ctrl = GameScene.Build(world, playing, new GameSceneOptions { StartLevel = options.StartLevel, TestLevel = options.TestLevel, AdsOn = options.AdsOn, Accounts = options.Accounts });
             if (options.ShowPanel is { } panel) ctrl.SceneObject.AddComponent<PanelShowcase>().panel = panel;
         });
         world.Scenes.Register(DevicesShowcase.SceneName, _ =>

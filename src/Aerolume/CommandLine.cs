@@ -94,6 +94,7 @@ public static class CommandLine
             ads, adFill, adLatency, taptap,
         };
         root.Subcommands.Add(VerifyLevelsCommand.Create());
+        root.Subcommands.Add(ThumbnailsCommand.Create());
         root.SetAction(parse => start(new AppOptions
         {
             DataDir = parse.GetValue(dataDir),
