@@ -7,7 +7,8 @@ namespace Aerolume.Engine.Raylib;
 
 /// <summary>
 /// What the window shows each frame, back to front: the world through its cameras, the collider outlines when
-/// asked for, the UI canvases, and a playing film over everything. F3 toggles the collider outlines. One texture
+/// asked for, the UI canvases, a playing film over them, and
+/// the canvases that belong over films (a film's own controls). F3 toggles the collider outlines. One texture
 /// cache serves the world, the UI and films.
 /// </summary>
 public sealed class RaylibDrawer : IWorldDrawer
@@ -43,8 +44,9 @@ public sealed class RaylibDrawer : IWorldDrawer
     {
         if (width < 1 || height < 1) return; // a minimised window has nothing to draw on, and cameras need a size
         _world.Draw(world, width, height);
-        _ui.Draw(world, width, height);
+        _ui.Draw(world, width, height, overFilms: false);
         _video.Draw(world, width, height);
+        _ui.Draw(world, width, height, overFilms: true);
     }
 
     public void Unload() => _ui.Unload();

@@ -72,7 +72,7 @@ public sealed class RaylibHost
         var pacer = new FramePacer(FrameTime.FrameSeconds);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
-        while (!RL.WindowShouldClose())
+        while (!RL.WindowShouldClose() && !_world.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
             var due = pacer.Due(now - last);
@@ -89,7 +89,7 @@ public sealed class RaylibHost
 
     private int RunFrames(int frames)
     {
-        for (var i = 0; i < frames && !RL.WindowShouldClose(); i++)
+        for (var i = 0; i < frames && !RL.WindowShouldClose() && !_world.QuitRequested; i++)
         {
             foreach (var before in BeforeFrame) before();
             _world.Step();

@@ -39,12 +39,15 @@ public sealed class RaylibUiRenderer : IWorldDrawer
         _fonts.Unload();
     }
 
-    public void Draw(World world, int width, int height)
+    public void Draw(World world, int width, int height) => Draw(world, width, height, null);
+
+    /// <summary>Draws the canvases under films, over them, or (null) all of them; see <see cref="Canvas.OverFilms"/>.</summary>
+    public void Draw(World world, int width, int height, bool? overFilms)
     {
         var ui = world.GetService<UISystem>();
         if (ui is null) return;
         ui.Measurer = _fonts;
-        _list.Build(world, new Vector2(width, height));
+        _list.Build(world, new Vector2(width, height), overFilms);
         _clips.Clear();
         foreach (ref readonly var c in _list.Commands)
         {

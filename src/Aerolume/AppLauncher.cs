@@ -11,6 +11,9 @@ using Aerolume.Engine.Time;
 using Aerolume.Gallery;
 using Aerolume.Game.Framework;
 using Aerolume.Game.Scenes;
+using Aerolume.Platform.Account;
+using Aerolume.Platform.Ads;
+using Aerolume.Platform.Analytics;
 using Aerolume.Platform.Host;
 using Aerolume.Scenes;
 
@@ -72,15 +75,24 @@ public static class AppLauncher
         world.SetService(audio);
 
         using var channel = ChannelServices.Register(world, options, contentRoot, options.Headless ? new MemoryClipboard() : new RaylibClipboard());
-        var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions());
+        var mediation = SettingsRecord.Load<MediationSettings>(Path.Combine(contentRoot, "Settings", "mediation.json"), log, "Mediation settings", "adverts always fill").Checked();
+        if (options.AdFill is { } fill) mediation.fillRate = fill;
+        if (options.AdLatencyMs is { } latency) mediation.loadLatencyMs = latency;
+        var accountKit = SettingsRecord.Load<AccountKitSettings>(Path.Combine(contentRoot, "Settings", "account-kit.json"), log, "Account kit settings", "every account is an adult's").Checked();
+        var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions())
+        {
+            Mediation = w => SdkWiring.DesktopMediation(w, mediation),
+            Analytics = _ => new DesktopAnalytics(),
+            Accounts = w => SdkWiring.DesktopAccounts(w, accountKit, store),
+        };
         world.Scenes.Register(GameScene.Name, _ =>
         {
             // A test level is a designer's bench: it plays in a store of its own, so its win is never saved as 1-1's.
             var playing = options.TestLevel is null ? services : services with { Store = new MemorySettingsStore() };
-            var ctrl = GameScene.Build(world, playing, new GameSceneOptions { StartLevel = options.StartLevel, TestLevel = options.TestLevel });
+            var ctrl = GameScene.Build(world, playing, new GameSceneOptions { StartLevel = options.StartLevel, TestLevel = options.TestLevel, AdsOn = options.AdsOn, Accounts = options.Accounts });
             if (options.ShowPanel is { } panel) ctrl.SceneObject.AddComponent<PanelShowcase>().panel = panel;
         });
-        StartupScene.Register(world, services);
+        StartupScene.Register(world, services, new GameSceneOptions { AdsOn = options.AdsOn, Accounts = options.Accounts });
         world.Scenes.Register(DevicesShowcase.SceneName, _ =>
         {
             // Plays in a store of its own, so trying devices saves nothing.

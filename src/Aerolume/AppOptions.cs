@@ -43,6 +43,18 @@ public sealed record AppOptions
 
     /// <summary>The folder standing for the phone's shared storage.</summary>
     public string? ExternalStorage { get; init; }
+
+    /// <summary>False: no ad network at all (<c>--ads off</c>); null: as the build says.</summary>
+    public bool? AdsOn { get; init; }
+
+    /// <summary>Overrides the desktop mediation service's fill rate (0 to 1).</summary>
+    public double? AdFill { get; init; }
+
+    /// <summary>Overrides the desktop mediation service's load latency, in milliseconds.</summary>
+    public int? AdLatencyMs { get; init; }
+
+    /// <summary>The account services to start: the build's, none, login, or play-time limits only.</summary>
+    public Game.Scenes.AccountFlow Accounts { get; init; } = Game.Scenes.AccountFlow.Build;
 }
 
 /// <summary>A window size as given on the command line ("1024x768").</summary>

@@ -46,6 +46,20 @@ public static class CommandLine
         var skipSplash = new Option<bool>("--skip-splash") { Description = "Start at the menu without the start-up film and the update check" };
         var externalStorage = new Option<string?>("--external-storage") { Description = "Folder standing for the phone's shared storage (default: $XDG_DATA_HOME or ~/.local/share)" };
         var dumpUi = new Option<string?>("--dump-ui") { Description = "Write the screen rectangles of the shown buttons to this JSON file on the last frame" };
+        var ads = new Option<string?>("--ads") { Description = "on or off: off turns every ad network off (reward buttons then give through the thanks letter)" };
+        ads.AcceptOnlyFromAmong("on", "off");
+        var adFill = new Option<double?>("--ad-fill") { Description = "Share of advert loads that find an advert, 0 to 1 (desktop mediation service)" };
+        adFill.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && double.TryParse(r.Tokens[0].Value, System.Globalization.CultureInfo.InvariantCulture, out var v) && !(v >= 0 && v <= 1)) r.AddError("--ad-fill must be between 0 and 1.");
+        });
+        var adLatency = new Option<int?>("--ad-latency") { Description = "Milliseconds an advert load takes (desktop mediation service)" };
+        adLatency.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var v) && (v < 0 || v > 60_000)) r.AddError("--ad-latency must be between 0 and 60000.");
+        });
+        var taptap = new Option<string?>("--taptap") { Description = "Account services: login (log in, then play-time limits), play-time (limits without login) or off" };
+        taptap.AcceptOnlyFromAmong("login", "play-time", "off");
         showPanel.Validators.Add(r =>
         {
             if (r.Tokens.Count == 1 && !PanelTable.ShowNames.Contains(r.Tokens[0].Value)) r.AddError($"--show-panel knows {string.Join(", ", PanelTable.ShowNames)}, not '{r.Tokens[0].Value}'.");
@@ -86,6 +100,7 @@ public static class CommandLine
         var root = new RootCommand("Aerolume: lift the hero to the goal under two balloons.")
         {
             dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, showPanel, dumpUi, channel, services, skipSplash, externalStorage,
+            ads, adFill, adLatency, taptap,
         };
         root.Subcommands.Add(VerifyLevelsCommand.Create());
         root.Subcommands.Add(ThumbnailsCommand.Create());
@@ -109,13 +124,23 @@ public static class CommandLine
             Services = parse.GetValue(services),
             SkipSplash = parse.GetValue(skipSplash),
             ExternalStorage = parse.GetValue(externalStorage),
+            AdsOn = parse.GetValue(ads) switch { "on" => true, "off" => false, _ => null },
+            AdFill = parse.GetValue(adFill),
+            AdLatencyMs = parse.GetValue(adLatency),
+            Accounts = parse.GetValue(taptap) switch
+            {
+                "login" => Game.Scenes.AccountFlow.Login,
+                "play-time" => Game.Scenes.AccountFlow.PlayTimeOnly,
+                "off" => Game.Scenes.AccountFlow.Off,
+                _ => Game.Scenes.AccountFlow.Build,
+            },
         }));
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] [--channel TEXT] [--services URL] [--skip-splash] [--external-storage DIR] | verify-levels; see --help.");
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] [--channel TEXT] [--services URL] [--skip-splash] [--external-storage DIR] [--ads on|off] [--ad-fill RATE] [--ad-latency MS] [--taptap login|play-time|off] | verify-levels; see --help.");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });

@@ -8,7 +8,7 @@ using Aerolume.Window.Tests.Support;
 namespace Aerolume.Window.Tests;
 
 /// <summary>
-/// The real game, killed: a scripted play (the free-coin pot, a skin bought, a reward video's coins collected,
+/// The real game, killed: a scripted play (the free-coin pot, a skin bought, a reward's coins collected from the letter,
 /// another skin bought, level 1-1 won) is cut by SIGKILL at hundreds of seeded moments from start-up to the end.
 /// After each kill the game must start again, and the store must hold a state the play really passed through:
 /// no value torn, no step saved without the one it belongs with, and the economy balanced.
@@ -66,8 +66,10 @@ public sealed class AppCrashTests(Xunit.Abstractions.ITestOutputHelper output)
         throw new DirectoryNotFoundException("content");
     }
 
+    // With ads off the reward comes through the thanks letter at once, so the play's frames do not wait on the
+    // mediation service's real-time loads.
     private static string[] Args(string data, string script, int frames) =>
-        ["--headless", "--skip-splash", "--data-dir", data, "--input-script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--log-level", "Error"];
+        ["--headless", "--skip-splash", "--data-dir", data, "--input-script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--log-level", "Error", "--ads", "off"];
 
     private sealed record Saved(int Coins, int Pending, int Videos, bool PotTaken, bool Skin1, bool Skin3, int Stars);
 

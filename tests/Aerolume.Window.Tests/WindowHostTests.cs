@@ -121,6 +121,10 @@ public class WindowHostTests
     [InlineData("--screenshot", "/etc/hostname/shot.png")]
     [InlineData("--dump-ui", "/etc/hostname/ui.json")]
     [InlineData("--screenshot", "/")]
+    [InlineData("--ads", "maybe")]
+    [InlineData("--ad-fill", "1.5")]
+    [InlineData("--ad-latency", "-1")]
+    [InlineData("--taptap", "yes")]
     public void Bad_command_lines_give_usage_and_exit_code_2(params string[] args)
     {
         var err = new StringWriter();
@@ -139,6 +143,18 @@ public class WindowHostTests
             o => { got = o; return 0; }, new StringWriter(), new StringWriter());
         Assert.Equal(0, code);
         Assert.Equal(new AppOptions { Headless = true, Frames = 12, Seed = 7, DataDir = "/tmp/x", LogLevel = Engine.Diagnostics.LogLevel.Warning }, got);
+    }
+
+    [Fact]
+    public void The_ad_and_account_switches_reach_the_launcher()
+    {
+        AppOptions? got = null;
+        var code = CommandLine.Run(["--ads", "off", "--ad-fill", "0.25", "--ad-latency", "1500", "--taptap", "play-time"],
+            o => { got = o; return 0; }, new StringWriter(), new StringWriter());
+        Assert.Equal(0, code);
+        Assert.Equal((false, 0.25, 1500, Game.Scenes.AccountFlow.PlayTimeOnly), (got!.AdsOn, got.AdFill, got.AdLatencyMs, got.Accounts));
+        CommandLine.Run([], o => { got = o; return 0; }, new StringWriter(), new StringWriter());
+        Assert.Equal((null, null, null, Game.Scenes.AccountFlow.Build), (got!.AdsOn, got.AdFill, got.AdLatencyMs, got.Accounts));
     }
 
     [Theory]

@@ -6,14 +6,14 @@ namespace Aerolume.Engine.Hosting;
 public static class HeadlessHost
 {
     /// <summary>
-    /// Runs <paramref name="frames"/> logic frames, or fewer if <paramref name="stop"/> says so after a frame;
-    /// <paramref name="beforeFrame"/> feeds the frame's input first, as a window host does.
+    /// Runs <paramref name="frames"/> logic frames, or fewer if <paramref name="stop"/> says so after a frame or the
+    /// game quits; <paramref name="beforeFrame"/> feeds the frame's input first, as a window host does.
     /// </summary>
     public static int Run(World world, int frames, Func<bool>? stop = null, Action? beforeFrame = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         var run = 0;
-        while (run < frames)
+        while (run < frames && !world.QuitRequested)
         {
             beforeFrame?.Invoke();
             world.Step();

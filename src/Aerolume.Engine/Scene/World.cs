@@ -59,6 +59,12 @@ public sealed class World
 
     public bool RethrowHookExceptions { get; }
 
+    /// <summary>Set by <see cref="Quit"/>: the host ends its loop after the current frame and the app exits.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the app after this frame (the game's "quit the application").</summary>
+    public void Quit() => QuitRequested = true;
+
     internal Lifecycle Lifecycle { get; }
 
     internal DelayedCallQueue DelayedCalls { get; }

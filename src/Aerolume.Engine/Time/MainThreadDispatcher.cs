@@ -10,6 +10,12 @@ public sealed class MainThreadDispatcher
 {
     private readonly ConcurrentQueue<Action> _queue = new();
 
+    /// <summary>The managed id of the main thread: the one that made the world, which is the one that steps it.</summary>
+    public int MainThreadId { get; } = Environment.CurrentManagedThreadId;
+
+    /// <summary>True when called on the main thread.</summary>
+    public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
+
     /// <summary>Safe to call from any thread.</summary>
     public void Post(Action work)
     {

@@ -16,6 +16,12 @@ public sealed class Canvas : Component
 
     public CanvasScaler Scaler { get; set; } = CanvasScaler.Default;
 
+    /// <summary>
+    /// Drawn after playing films instead of before them: the controls of a film (a countdown, a close button) sit on
+    /// such a canvas. Give it a high <see cref="SortingOrder"/> too, so it also takes the pointer first.
+    /// </summary>
+    public bool OverFilms { get; set; }
+
     public int SortingOrder
     {
         get => _sortingOrder;

@@ -25,7 +25,13 @@ public sealed class UIDrawList
     public void Add(in UIDrawCommand command) => _commands.Add(command);
 
     /// <summary>Replaces the list with the world's UI for a window of <paramref name="viewportSize"/> pixels.</summary>
-    public void Build(World world, Vector2 viewportSize)
+    public void Build(World world, Vector2 viewportSize) => Build(world, viewportSize, null);
+
+    /// <summary>
+    /// Replaces the list with the canvases drawn under films (<paramref name="overFilms"/> false), over them (true), or
+    /// all of them (null).
+    /// </summary>
+    public void Build(World world, Vector2 viewportSize, bool? overFilms)
     {
         ArgumentNullException.ThrowIfNull(world);
         _commands.Clear();
@@ -34,6 +40,7 @@ public sealed class UIDrawList
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
+            if (overFilms is { } over && canvas.OverFilms != over) continue;
             var space = new CanvasSpace(canvas.ScaleFactor(viewportSize), viewportSize);
             _clipping = false;
             Walk(canvas.SceneObject, UIFrame.Root(canvas.CanvasSize(viewportSize)), space);

@@ -21,6 +21,8 @@ public sealed class BuildSettings
     /// <summary>Log output on; off silences the whole log.</summary>
     public bool debug { get; set; } = true;
     public string packageName { get; set; } = "";
+    /// <summary>False turns every ad network off, whatever its own switch says.</summary>
+    public bool adsOn { get; set; } = true;
     public bool useThanks { get; set; }
     public int thankShowAdCount { get; set; } = 2;
     public bool Admob { get; set; }

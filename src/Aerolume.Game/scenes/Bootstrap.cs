@@ -25,18 +25,17 @@ public static class Bootstrap
         return build;
     }
 
-    public static Main Ensure(World world, BuildSettings build)
+    /// <summary>
+    /// Makes the bootstrap and the ad manager with its adapters (<paramref name="services"/> gives the outside services
+    /// they talk to, <paramref name="options"/> the command line's ad and account switches), unless they exist.
+    /// </summary>
+    public static Main Ensure(World world, BuildSettings build, GameSceneServices? services = null, GameSceneOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(build);
         if (world.FindComponent<Main>() is { } existing) return existing;
 
-        var ads = world.FindComponent<SDKManagerV2>();
-        if (ads is null)
-        {
-            ads = world.CreateObject("SDKManagerV2").AddComponent<SDKManagerV2>();
-            GameScene.ApplyAdSettings(ads, build);
-        }
+        var ads = world.FindComponent<SDKManagerV2>() ?? SdkWiring.Build(world, build, services, options);
 
         // Made inactive so that the build's values are in place when it wakes.
         var obj = world.CreateObject("Main");

@@ -3,6 +3,7 @@ using Aerolume.Engine.Scene;
 using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
 using Aerolume.Game.UI;
+using Aerolume.Platform.Ads;
 
 namespace Aerolume.Game.Scenes;
 
@@ -14,6 +15,8 @@ public sealed class GameKeys : Component
 {
     protected override void Update()
     {
+        // An advert covering the window takes the keys: nothing of the game beneath reacts to them.
+        if (World.GetService<IAdvertScreen>() is { IsCovering: true }) return;
         var input = InputState.Of(World);
         var ctrl = Singleton<GameCtrl>.Instance;
         var play = ctrl.playUI;

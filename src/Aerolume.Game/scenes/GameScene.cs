@@ -52,7 +52,7 @@ public static class GameScene
         var sprites = store is null ? null : new GameSprites(store);
         if (sprites is not null) world.SetService(sprites);
         var build = Bootstrap.LoadSettings(world, content);
-        Bootstrap.Ensure(world, build);
+        Bootstrap.Ensure(world, build, services, options);
         // The language is chosen and its file loaded before any panel is made.
         _ = Singleton<Localization>.Instance;
 
@@ -80,7 +80,7 @@ public static class GameScene
         world.SetService(services.Permissions);
     }
 
-    /// <summary>The build's switches; no adapter is placed yet, so the shipped build keeps every network switch off.</summary>
+    /// <summary>The build's switches as they stand in the build settings.</summary>
     public static void ApplyAdSettings(SDKManagerV2 ads, BuildSettings build)
     {
         ArgumentNullException.ThrowIfNull(ads);

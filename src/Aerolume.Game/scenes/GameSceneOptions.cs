@@ -9,6 +9,12 @@ public sealed record GameSceneOptions
     /// <summary>A level (zero-based chapter and level) to start at once instead of the main menu.</summary>
     public (int Chapter, int Level)? StartLevel { get; init; }
 
+    /// <summary>False turns every ad network off whatever the build says (<c>--ads off</c>); null leaves the build's switch.</summary>
+    public bool? AdsOn { get; init; }
+
+    /// <summary>The account services to start (<c>--taptap</c>).</summary>
+    public AccountFlow Accounts { get; init; } = AccountFlow.Build;
+
     /// <summary>A test level outside the chapters (content/Level/Test/NAME.json) to start at once instead of the main menu.</summary>
     public string? TestLevel { get; init; }
 }

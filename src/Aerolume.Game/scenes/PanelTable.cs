@@ -2,6 +2,7 @@ using Aerolume.Game.Channel;
 using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
 using Aerolume.Game.UI;
+using Aerolume.Platform.Account;
 
 namespace Aerolume.Game.Scenes;
 
@@ -44,8 +45,14 @@ public static class PanelTable
         PanelEntry.Of(ThanksUILayout.Build, (_, m, p) => m.thanksUI = p, new PanelShow("thanks", (c, m) => OverMenu(c, () => m.thanksUI?.Show(null)))),
         PanelEntry.Of(LoadingPanelLayout.Build, (_, m, p) => m.loadingPanel = p,
             new PanelShow("loading", (c, m) => OverMenu(c, () => m.loadingPanel?.Show("兑换中……")))),
+        PanelEntry.Of(AccountLoginPanelLayout.Build, (_, m, p) => m.loginPanel = p, new PanelShow("login", (c, _) => OverMenu(c, () =>
+        {
+            // The panel registered itself as the account kit's login screen; a name typed here goes nowhere.
+            c.World.GetService<ILoginPrompt>()?.AskAccountName();
+        }))),
         PanelEntry.Of(MessageBoxUILayout.Build, (_, m, p) => m.messageBoxUI = p,
-            new PanelShow("message", (c, m) => OverMenu(c, () => m.ShowOneBtnBox(Localization.T("play.skipped"), Localization.T("play.skipped_ok"), null)))),
+            new PanelShow("message", (c, m) => OverMenu(c, () => m.ShowOneBtnBox(Localization.T("play.skipped"), Localization.T("play.skipped_ok"), null))),
+            new PanelShow("exit-box", (c, m) => OverMenu(c, () => m.ShowOneBtnBox(TapFcm.ExitHeading + "未成年玩家当前无法进行游戏", "确定", null)))),
         PanelEntry.Of(MessageTipUILayout.Build, (_, m, p) => m.messageTipUI = p, new PanelShow("tips", (c, m) => OverMenu(c, () =>
         {
             m.ShowFlyTip("广告加载中......", 2f);

@@ -20,10 +20,10 @@ public static class StartupScene
     /// <summary>The splash film (content/Video/splash.json).</summary>
     public const string FilmPath = "Video/splash.json";
 
-    public static void Register(World world, GameSceneServices services)
+    public static void Register(World world, GameSceneServices services, GameSceneOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.Register(Name, _ => Build(world, services));
+        world.Scenes.Register(Name, _ => Build(world, services, options));
     }
 
     /// <summary>
@@ -31,7 +31,7 @@ public static class StartupScene
     /// the start-up overlay: they get the simple splash instead (the film, then the game). Returns the start-up
     /// manager, or null for those builds.
     /// </summary>
-    public static HYKBManager? Build(World world, GameSceneServices services)
+    public static HYKBManager? Build(World world, GameSceneServices services, GameSceneOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         GameScene.UseServices(world, services);
@@ -39,7 +39,7 @@ public static class StartupScene
         var sprites = world.GetService<GameSprites>() ?? (store is null ? null : new GameSprites(store));
         if (sprites is not null) world.SetService(sprites);
         var build = Bootstrap.LoadSettings(world, store?.ContentRoot);
-        Bootstrap.Ensure(world, build);
+        Bootstrap.Ensure(world, build, services, options);
         // Read from the host now: the bootstrap itself wakes only once this scene is live.
         var channel = Main.ChannelFor(world.GetService<Platform.Host.HostClasses>(), build.packageName, build.ConfiguredChannel);
         if (channel is EChannelType.GooglePlay or EChannelType.AppleStore)

@@ -24,6 +24,7 @@ public class MessageBoxUI : BasePanelUI
         cancelButton?.SceneObject.SetActive(false);
         SetLabel(okText, _okText);
         Show();
+        FitContent();
     }
 
     public void ShowMessageTwoBtn(string content, string? ok, string? cancel, BtnEventCallBack? _okCallBack, BtnEventCallBack? _cancelCallBack)
@@ -35,6 +36,7 @@ public class MessageBoxUI : BasePanelUI
         SetLabel(okText, ok);
         SetLabel(cancelText, cancel);
         Show();
+        FitContent();
     }
 
     /// <summary>A caller's word replaces the box's own for good, so the label stops following the language.</summary>
@@ -44,6 +46,24 @@ public class MessageBoxUI : BasePanelUI
         if (label.GetComponent<TextLocalizer>() is { } localizer) localizer.Enabled = false;
         label.Text = text;
     }
+
+    private float laidOutFontSize;
+
+    /// <summary>
+    /// A long message (the play-time refusals carry a heading and blank lines before the reason) steps the text down
+    /// until it fits above the buttons; a short one keeps the size it was laid out with.
+    /// </summary>
+    private void FitContent()
+    {
+        if (contentText is null) return;
+        if (laidOutFontSize <= 0) laidOutFontSize = contentText.FontSize;
+        contentText.FontSize = laidOutFontSize;
+        if (!UILayout.TryGetFrame(contentText.SceneObject, out var frame, out _)) return;
+        var size = frame.Layout.Size;
+        while (contentText.FontSize > MinFontSize && contentText.PreferredSize(size.X).Y > size.Y) contentText.FontSize -= 2;
+    }
+
+    private const float MinFontSize = 26;
 
     public override void BtnEvent()
     {

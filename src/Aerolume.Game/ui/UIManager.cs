@@ -13,7 +13,7 @@ namespace Aerolume.Game.UI;
 /// apart by a chain of delayed steps; each tip panel hides itself after its duration and then waits, oldest first,
 /// to be reused, so the number of tip panels only grows to the most tips ever on screen at once.
 /// </summary>
-public sealed class UIManager : Singleton<UIManager>
+public sealed class UIManager : Singleton<UIManager>, IPlayerMessages
 {
     /// <summary>Seconds between two fly tips starting.</summary>
     public const float FlyTipStep = 0.3f;
@@ -39,6 +39,9 @@ public sealed class UIManager : Singleton<UIManager>
     public MessageAdsUI? messageAdsUI;
     public MessageAdsTweenUI? messageAdsTweenUI;
 
+    /// <summary>The account kit's login screen (it registers itself with the kit when it wakes).</summary>
+    public AccountLoginPanel? loginPanel;
+
     private readonly List<MessageTipUI> messageTipList = [];
     private readonly List<FlyTipData> tipDataQueue = [];
     private bool isShowFlyTip;
@@ -55,7 +58,14 @@ public sealed class UIManager : Singleton<UIManager>
 
     public bool IsShowFlyTip => isShowFlyTip;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        World.SetService<IPlayerMessages>(this);
+    }
+
+    void IPlayerMessages.ShowOneBtnBox(string content, string btnText, Action? onPress)
+        => ShowOneBtnBox(content, btnText, onPress is null ? null : () => onPress());
 
     protected override void Start()
     {

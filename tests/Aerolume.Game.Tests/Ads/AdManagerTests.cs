@@ -190,23 +190,29 @@ public sealed class AdManagerTests : IDisposable
         Assert.DoesNotContain(_game.Log.Messages, m => m.Contains("secret", StringComparison.Ordinal) || m.Contains("oops", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_shipped_build_switches_every_network_off_and_gives_the_reward_through_the_letter()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_shipped_build_serves_videos_through_the_mediation_adapter_and_ads_off_gives_every_reward_through_the_letter(bool adsOn, bool letterFirst)
     {
         var build = BuildSettings.Load(ContentPaths.File("Settings/build.json"), _game.World.Log);
         var ctrl = _game.StartGameWithPanels();
         var ads = _game.Ads;
-        ads.TopOn = true;
-        Scenes.GameScene.ApplyAdSettings(ads, build);
-        Assert.False(ads.Admob || ads.TopOn || ads.tapAdn || ads.HYKB || ads.TapTap || ads.tapFcm || ads.Game4399);
+        Scenes.SdkWiring.Apply(ads, build, new Scenes.GameSceneOptions { AdsOn = adsOn });
+        Assert.Equal(adsOn, ads.TopOn);
+        Assert.False(ads.Admob || ads.tapAdn || ads.HYKB || ads.TapTap || ads.tapFcm || ads.Game4399);
         Assert.True(ads.useThanks);
+        Assert.Equal(adsOn ? 2 : 0, ads.thankShowAdCount);
         ctrl.Ads2Coin();
-        Assert.Equal(0, _game.AdNetwork.rewardShows);
+        Assert.Equal(letterFirst ? 0 : 1, _game.AdNetwork.rewardShows);
         var thanks = Singleton<UIManager>.Instance.thanksUI!;
-        Assert.True(thanks.IsShow());
-        _game.Press(thanks.getRewardBtn);
-        Assert.True(ctrl.addCoinUI!.IsShow());
-        Assert.Equal(1, ctrl.videoCount);
+        Assert.Equal(letterFirst, thanks.IsShow());
+        if (letterFirst)
+        {
+            _game.Press(thanks.getRewardBtn);
+            Assert.True(ctrl.addCoinUI!.IsShow());
+            Assert.Equal(1, ctrl.videoCount);
+        }
         Assert.DoesNotContain(_game.Log.Messages, m => m.Contains("malformed", StringComparison.Ordinal));
         var record = SDKDataV2.Parse(File.ReadAllText(ContentPaths.File("Settings/SDKDataV2.json")), "SDKDataV2", _game.World.Log);
         Assert.Equal("Aerolume", record.appName);

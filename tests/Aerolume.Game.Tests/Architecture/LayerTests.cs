@@ -9,7 +9,7 @@ namespace Aerolume.Game.Tests.Architecture;
 
 /// <summary>
 /// Arrows run one way: the engine knows nothing of the platform or the game, the platform nothing of the game, and
-/// inside the game framework ← ads, channel ← core ← gameplay, ui ← scenes ← verify. A lower folder tells a higher
+/// inside the game framework ← ads ← channel ← core ← gameplay, ui ← scenes ← verify. A lower folder tells a higher
 /// one through an event, a callback or an interface it owns. Read from the compiled assemblies, so a call inside a
 /// method body counts as much as a field's type.
 /// </summary>
@@ -24,7 +24,8 @@ public sealed partial class LayerTests
         ["Platform"] = ["Engine"],
         ["framework"] = Outside,
         ["ads"] = ["framework", .. Outside],
-        ["channel"] = ["framework", .. Outside],
+        // The channel services read the build's SDK ids and are started by the ad manager through interfaces it owns.
+        ["channel"] = ["ads", "framework", .. Outside],
         ["core"] = ["ads", "channel", "framework", .. Outside],
         ["gameplay"] = ["core", "ads", "channel", "framework", .. Outside],
         ["ui"] = ["core", "ads", "channel", "framework", .. Outside],

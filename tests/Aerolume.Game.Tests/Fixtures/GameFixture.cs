@@ -11,6 +11,8 @@ using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
 using Aerolume.Game.Scenes;
 using Aerolume.Game.UI;
+using Aerolume.Platform.Account;
+using Aerolume.Platform.Ads;
 using Aerolume.Platform.Host;
 
 namespace Aerolume.Game.Tests.Fixtures;
@@ -154,6 +156,63 @@ public sealed class GameFixture : IDisposable
         ctrl.SceneObject.AddComponent<GameKeys>();
         Step();
         return ctrl;
+    }
+
+    /// <summary>
+    /// The game scene with panels as <see cref="StartGameWithPanels"/> makes it, but with the ad manager and every
+    /// adapter wired as the app wires them, over the desktop mediation service (its advert screen plays the shipped
+    /// films; <paramref name="service"/> stands in for it when given) and, when given, the account services. <paramref name="build"/> defaults to the mediation switch alone.
+    /// </summary>
+    public GameCtrl StartGameWithDesktopAds(MediationSettings settings, BuildSettings? build = null, AccountServices? accounts = null, GameSceneOptions? options = null, IMediationService? service = null)
+    {
+        World.SetService<IAudioBackend>(Sounds);
+        InputState.Of(World).ViewportSize = new Vector2(1280, 720);
+        // The shipped content throughout: the SDK ids, the menu's hero, the films.
+        var store = new ResourceStore(ContentPaths.Root, World.Log);
+        World.SetService(new GameSprites(store));
+        World.SetService(store);
+        World.SetService<IGameResources>(new GameResources(World, store));
+        Mediation = SdkWiring.DesktopMediation(World, settings);
+        World.SetService(service ?? Mediation);
+        if (accounts is not null) World.SetService(accounts);
+        // The bootstrap's player id is in place before any service asks for it, as it is when the bootstrap starts them.
+        Singleton<Main>.Instance.InitUtid();
+        Ads = SdkWiring.Build(World, build ?? new BuildSettings { TopOn = true, useThanks = false }, null, options);
+        Ads.SceneObject.AddComponent<SdkStarter>().ads = Ads;
+        var ctrl = World.CreateObject("GameCtrl").AddComponent<GameCtrl>();
+        ctrl.skinDataList = ShippedSkins();
+        GamePanels.Build(World, ctrl, World.GetService<GameSprites>());
+        Step();
+        return ctrl;
+    }
+
+    /// <summary>The desktop mediation service of <see cref="StartGameWithDesktopAds"/>.</summary>
+    public DesktopMediationService Mediation { get; private set; } = null!;
+
+    /// <summary>
+    /// Runs frames, sleeping a little between them so the services' pool threads can answer, until
+    /// <paramref name="done"/> holds; fails after <paramref name="seconds"/> of wall time.
+    /// </summary>
+    public void StepUntil(Func<bool> done, string what, double seconds = 10)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (watch.Elapsed.TotalSeconds > seconds) throw new TimeoutException("Timed out waiting for " + what);
+            Thread.Sleep(2);
+            World.Step();
+        }
+    }
+
+    /// <summary>Runs frames for <paramref name="ms"/> of wall time, so late answers of the services would have come.</summary>
+    public void StepFor(int ms)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < ms)
+        {
+            Thread.Sleep(2);
+            World.Step();
+        }
     }
 
     /// <summary>Runs one frame in which <paramref name="key"/> went down (and is let go after it).</summary>

@@ -27,7 +27,7 @@ public sealed class PanelTableTests : IDisposable
             ctrl.mainUI, ctrl.chapterUI, ctrl.levelUI, ctrl.playUI, ctrl.skinUI, ctrl.settingUI, ctrl.pauseUI, ctrl.resultUI,
             ctrl.getSkinUI, ctrl.tripleRewardCoinUI, ctrl.addCoinUI, manager.thanksUI, manager.loadingPanel, manager.messageBoxUI,
             manager.messageTipUI, manager.giftCodeUI, manager.privacyUI, manager.rateUsPanel, manager.adsPanel, manager.messageAdsUI,
-            manager.messageAdsTweenUI,
+            manager.messageAdsTweenUI, manager.loginPanel,
         ];
         Assert.DoesNotContain(null, kept);
         Assert.Equal(PanelTable.Entries.Count, kept.Distinct().Count());
