@@ -43,7 +43,7 @@ public sealed class ChannelServices : IDisposable
         world.SetService(clipboard);
         var hosts = new HostClasses();
         var urls = world.GetService<IUrlOpener>() ?? new DesktopUrlOpener(log);
-        hosts.Add(new DesktopHostApp(build.packageName + ".App", options.Channel, clipboard, toast, urls, pages.hykbGamePageUrl));
+        hosts.Add(new DesktopHostApp(build.packageName + ".App", options.Channel, clipboard, toast, urls, pages.hykbGamePageUrl) { Words = Localization.T });
         world.SetService(hosts);
         world.SetService<IExternalStorage>(options.ExternalStorage is { } dir ? new FolderExternalStorage(dir) : FolderExternalStorage.DesktopDefault());
         world.SetService<INetworkReachability>(new ConfiguredReachability(settings.servicesUrl.Length > 0));

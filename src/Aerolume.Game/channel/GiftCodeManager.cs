@@ -65,7 +65,7 @@ public sealed class GiftCodeManager : Singleton<GiftCodeManager>
     public IEnumerator<Engine.Time.Wait> PostRequest()
     {
         var ui = feedback;
-        ui?.ShowLoading("兑换中……");
+        ui?.ShowLoading(Localization.T("giftcode.redeeming"));
         InitId();
         characterId = PlayerId();
         var client = World.GetService<FormPostClient>();
@@ -93,7 +93,7 @@ public sealed class GiftCodeManager : Singleton<GiftCodeManager>
             {
                 // Accepted but unreadable: nothing is granted, and the player is told to try again.
                 Log.Error("The gift-code service accepted the code but its reply has no gift in it.");
-                ui?.ShowTip(Localization.Pick("兑换结果无法读取，请稍后再试", "The gift could not be read. Please try again later."), 2f);
+                ui?.ShowTip(Localization.T("giftcode.unreadable"), 2f);
             }
         }
         else
@@ -114,8 +114,8 @@ public sealed class GiftCodeManager : Singleton<GiftCodeManager>
     private static string FailureTip(FormReply reply, GCErrorData? error)
     {
         if (!string.IsNullOrWhiteSpace(error?.message)) return error.message!;
-        if (!reply.Answered) return Localization.Pick("网络连接失败，请稍后再试", "No connection to the gift service. Please try again later.");
-        return Localization.Pick("兑换服务暂时不可用，请稍后再试", "The gift service is not available right now. Please try again later.");
+        if (!reply.Answered) return Localization.T("giftcode.no_connection");
+        return Localization.T("giftcode.unavailable");
     }
 
     /// <summary>The id sent as the player: the account's on TapTap and HYKB builds, else (and when that is empty) the install's.</summary>

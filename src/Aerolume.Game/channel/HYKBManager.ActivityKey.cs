@@ -33,31 +33,19 @@ public sealed partial class HYKBManager
         if (code == "100") useActivityKeySuccessCallBack?.Invoke();
         var tip = GetKeyCodeTip(code);
         // A post that got no answer has no code; the player is told the connection failed instead of an empty toast.
-        if (data is null) tip = Framework.Localization.Pick("网络连接失败，请稍后再试", "No connection to the store. Please try again later.");
+        if (data is null) tip = Framework.Localization.T("storekey.no_connection");
         World.GetService<IToast>()?.Show(tip);
     }
 
     /// <summary>The player's message for a store reply code; an unknown code gives the empty text.</summary>
     public string GetKeyCodeTip(string code)
     {
+        // "112" is shown as the code itself; an unknown code gives the empty text.
         var message = code switch
         {
-            "100" => "兑换成功",
-            "101" => "请求过期，请尝试校准你的手机时间。",
-            "102" => "token错误，请重试！",
-            "103" => "礼包码格式错误",
-            "104" => "礼包码不存在或类型错误",
-            "105" => "礼包码维护中",
-            "106" => "礼包码尚未开启",
-            "107" => "礼包码已过期",
-            "108" => "礼包码已被使用",
-            "109" => "服务器开小差了，请重试！",
-            "110" => "请求非法",
-            "111" => "礼包编号不能为空",
             "112" => "112",
-            "114" => "礼包验证中，请稍后",
-            "115" => "礼包码不存在",
-            "116" => "设备号为空或格式错误",
+            "100" or "101" or "102" or "103" or "104" or "105" or "106" or "107" or "108" or "109" or "110" or "111"
+                or "114" or "115" or "116" => Framework.Localization.T("storekey." + code),
             _ => "",
         };
         Log.Info(string.Format(CultureInfo.InvariantCulture, "------code:{0} message{1}", code, message));

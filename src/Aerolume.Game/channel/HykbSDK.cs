@@ -16,7 +16,7 @@ public sealed class HykbSDK : Singleton<HykbSDK>, IChannelServiceAdapter
     public void DoExitGame()
     {
         Log.Info("do exit game");
-        World.GetService<IPlayerMessages>()?.ShowOneBtnBox(TapFcm.ExitHeading, "确定", ExitGame);
+        World.GetService<IPlayerMessages>()?.ShowOneBtnBox(TapFcm.ExitHeading, Localization.T("fcm.ok"), ExitGame);
     }
 
     public void ExitGame()

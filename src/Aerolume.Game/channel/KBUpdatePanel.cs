@@ -1,5 +1,6 @@
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
+using Aerolume.Game.Framework;
 
 namespace Aerolume.Game.Channel;
 
@@ -18,7 +19,8 @@ public sealed class KBUpdatePanel : Component
     public UIText? tipText;
     public UIButton? okBtn;
     public UIButton? cancelBtn;
-    public string tipStr = "新版本内容已更新，请前往官方授权渠道好游快爆App下载更新！";
+    /// <summary>The tip shown when the update service sends none of its own, in the language in force.</summary>
+    public static string tipStr => Localization.T("update.tip");
 
     protected override void Start()
     {

@@ -64,12 +64,12 @@ public sealed class ScreenShot : Component
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             PngEncoder.Save(image, path);
             Log.Info("Screenshot saved: " + path);
-            toast?.Show(Localization.Pick("截图已保存到 ", "Screenshot saved to ") + path);
+            toast?.Show(Localization.T("shot.saved", path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The screenshot {path} could not be saved: {e.Message}");
-            toast?.Show(Localization.Pick("截图保存失败：", "The screenshot could not be saved: ") + e.Message);
+            toast?.Show(Localization.T("shot.failed", e.Message));
         }
     }
 }

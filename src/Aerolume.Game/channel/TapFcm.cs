@@ -13,7 +13,7 @@ namespace Aerolume.Game.Channel;
 /// </summary>
 public sealed class TapFcm : Aerolume.Engine.Scene.Component, IPlayTimeLimitAdapter
 {
-    public const string ExitHeading = "\n\n防沉迷认证失败\n无法进入游戏\n\n";
+    public static string ExitHeading => Localization.T("fcm.exit_heading");
 
     public string clientId = "";
     public bool tapLogin;
@@ -54,7 +54,7 @@ public sealed class TapFcm : Aerolume.Engine.Scene.Component, IPlayTimeLimitAdap
     /// <summary>The shared one-button box with the fixed heading and the refusal; its button ends the game.</summary>
     public void DoExitGame(string tip)
     {
-        World.GetService<IPlayerMessages>()?.ShowOneBtnBox(ExitHeading + tip, "确定", () =>
+        World.GetService<IPlayerMessages>()?.ShowOneBtnBox(ExitHeading + tip, Localization.T("fcm.ok"), () =>
         {
             Exit();
             World.Quit();

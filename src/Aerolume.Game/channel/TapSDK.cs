@@ -13,7 +13,7 @@ namespace Aerolume.Game.Channel;
 /// </summary>
 public sealed class TapSDK : Singleton<TapSDK>, IChannelServiceAdapter
 {
-    public const string RetryBoxText = "\n\n登录失败,\n请先登录TapTap\n\n";
+    public static string RetryBoxText => Localization.T("tap.retry");
 
     public string clientId = "";
     public string clientToken = "";
@@ -104,7 +104,7 @@ public sealed class TapSDK : Singleton<TapSDK>, IChannelServiceAdapter
             if (e.Code == AccountKitException.Cancelled)
             {
                 Log.Info("登录取消");
-                World.GetService<IPlayerMessages>()?.ShowOneBtnBox(RetryBoxText, "确定", () => StartRoutine(Login()));
+                World.GetService<IPlayerMessages>()?.ShowOneBtnBox(RetryBoxText, Localization.T("fcm.ok"), () => StartRoutine(Login()));
             }
         }
     }

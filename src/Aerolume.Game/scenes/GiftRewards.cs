@@ -20,13 +20,13 @@ public static class GiftRewards
         var gift = data.content;
         if (gift is null || gift.number <= 0)
         {
-            ui.ShowFlyTip(Localization.Pick("兑换码已使用，但没有可领取的奖励", "The code was accepted but holds no reward."), 2f);
+            ui.ShowFlyTip(Localization.T("giftcode.no_reward"), 2f);
             return;
         }
         ctrl.UpdateCoin(gift.number);
         ctrl.mainUI?.UpdateCoinCount();
         var count = gift.number.ToString(CultureInfo.InvariantCulture);
-        ui.ShowFlyTip(Localization.Pick("兑换成功：" + gift.name + " ×" + count, "Redeemed: " + count + " coins"), 2f);
+        ui.ShowFlyTip(Localization.T("giftcode.redeemed", gift.name, count), 2f);
         ui.giftCodeUI?.Hide();
     }
 }

@@ -44,7 +44,7 @@ public static class PanelTable
             new PanelShow("add-coin", (c, _) => OverMenu(c, () => c.addCoinUI?.Show(UConst.VALUE_AD2COIN_COUNT)))),
         PanelEntry.Of(ThanksUILayout.Build, (_, m, p) => m.thanksUI = p, new PanelShow("thanks", (c, m) => OverMenu(c, () => m.thanksUI?.Show(null)))),
         PanelEntry.Of(LoadingPanelLayout.Build, (_, m, p) => m.loadingPanel = p,
-            new PanelShow("loading", (c, m) => OverMenu(c, () => m.loadingPanel?.Show("兑换中……")))),
+            new PanelShow("loading", (c, m) => OverMenu(c, () => m.loadingPanel?.Show(Localization.T("giftcode.redeeming"))))),
         PanelEntry.Of(AccountLoginPanelLayout.Build, (_, m, p) => m.loginPanel = p, new PanelShow("login", (c, _) => OverMenu(c, () =>
         {
             // The panel registered itself as the account kit's login screen; a name typed here goes nowhere.
@@ -52,7 +52,7 @@ public static class PanelTable
         }))),
         PanelEntry.Of(MessageBoxUILayout.Build, (_, m, p) => m.messageBoxUI = p,
             new PanelShow("message", (c, m) => OverMenu(c, () => m.ShowOneBtnBox(Localization.T("play.skipped"), Localization.T("play.skipped_ok"), null))),
-            new PanelShow("exit-box", (c, m) => OverMenu(c, () => m.ShowOneBtnBox(TapFcm.ExitHeading + "未成年玩家当前无法进行游戏", "确定", null)))),
+            new PanelShow("exit-box", (c, m) => OverMenu(c, () => m.ShowOneBtnBox(TapFcm.ExitHeading + "未成年玩家当前无法进行游戏", Localization.T("fcm.ok"), null)))),
         PanelEntry.Of(MessageTipUILayout.Build, (_, m, p) => m.messageTipUI = p, new PanelShow("tips", (c, m) => OverMenu(c, () =>
         {
             m.ShowFlyTip("广告加载中......", 2f);
@@ -69,7 +69,7 @@ public static class PanelTable
             (m.giftCodeUI as GiftCodeUI)?.Show(GiftRewards.Grant);
         }))),
         PanelEntry.Of(PrivacyUILayout.Build, (_, m, p) => m.privacyUI = p,
-            new PanelShow("privacy", (c, m) => OverMenu(c, () => m.privacyUI?.ShowPrivacyUI("同意", "拒绝", null, null)))),
+            new PanelShow("privacy", (c, m) => OverMenu(c, () => m.privacyUI?.ShowPrivacyUI(Localization.T("privacy.agree"), Localization.T("privacy.decline"), null, null)))),
         PanelEntry.Of(RateUsPanelLayout.Build, (_, m, p) => m.rateUsPanel = p, new PanelShow("rate-us", (c, m) => OverMenu(c, () => m.rateUsPanel?.Show()))),
         PanelEntry.Of(AdsPanelLayout.Build, (_, m, p) => m.adsPanel = p, new PanelShow("promotion", (c, m) => OverMenu(c, () => m.adsPanel?.ShowAds()))),
         PanelEntry.Of(MessageAdsLayout.BuildPlain, (_, m, p) => m.messageAdsUI = p, new PanelShow("message-ads", (c, m) => OverMenu(c, () => m.messageAdsUI?.Show()))),

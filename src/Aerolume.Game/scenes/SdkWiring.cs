@@ -102,6 +102,7 @@ public static class SdkWiring
         var screenObject = world.CreateObject("AdvertScreen");
         world.KeepAcrossLoads(screenObject);
         var screen = screenObject.AddComponent<DesktopAdvertScreen>();
+        screen.Words = Localization.T;
         world.SetService<IAdvertScreen>(screen);
         return new DesktopMediationService(settings, screen, world.Log);
     }

@@ -59,14 +59,10 @@ public sealed class AccountLoginPanel : BasePanelUI, ILoginPrompt
         // A second request replaces the first, which counts as cancelled.
         pending?.TrySetResult(null);
         pending = ask;
-        var chinese = Localization.IsChinese(Singleton<Localization>.Instance.CurLanguage);
-        if (titleText is not null) titleText.Text = chinese ? "账号登录" : "Log in";
-        if (loginText is not null) loginText.Text = chinese ? "登录" : "Log in";
-        if (cancelText is not null) cancelText.Text = chinese ? "取消" : "Cancel";
+        UpdateText();
         if (nameInput is not null)
         {
             nameInput.MaxLength = MaxNameLength;
-            nameInput.Placeholder = chinese ? "输入账号名" : "Account name";
             nameInput.SetTextWithoutNotify("");
         }
         Show();
@@ -74,6 +70,16 @@ public sealed class AccountLoginPanel : BasePanelUI, ILoginPrompt
         UpdateLoginButton();
         nameInput?.Focus();
     }
+
+    private void UpdateText()
+    {
+        if (titleText is not null) titleText.Text = Localization.T("login.title");
+        if (loginText is not null) loginText.Text = Localization.T("login.login");
+        if (cancelText is not null) cancelText.Text = Localization.T("login.cancel");
+        if (nameInput is not null) nameInput.Placeholder = Localization.T("login.name");
+    }
+
+    protected override void OnLanguageChanged() => UpdateText();
 
     private void UpdateLoginButton()
     {

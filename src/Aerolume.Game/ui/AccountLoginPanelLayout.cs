@@ -14,7 +14,7 @@ public static class AccountLoginPanelLayout
         kit.Backdrop(root.Transform);
         var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(900, 560), Vector2.Zero);
         var c = card.Transform;
-        panel.titleText = kit.Label("Title", c, PanelKit.TopCenter, new Vector2(760, 100), new Vector2(0, -50), "账号登录", 60, PanelKit.Ink);
+        panel.titleText = kit.Label("Title", c, PanelKit.TopCenter, new Vector2(760, 100), new Vector2(0, -50), new TextKey("login.title"), 60, PanelKit.Ink);
         var field = kit.Place("NameField", c, PanelKit.Center, new Vector2(700, 110), new Vector2(0, 30));
         kit.Fill(field, PanelKit.CardEdge, 24);
         var inner = kit.Stretch("Input", field.Transform);
@@ -24,8 +24,8 @@ public static class AccountLoginPanelLayout
         input.FontSize = 44;
         input.Color = PanelKit.Ink;
         panel.nameInput = input;
-        var login = kit.Button("LoginButton", c, PanelKit.BottomCenter, new Vector2(320, 116), new Vector2(180, 56), "登录", PanelKit.Green, 50);
-        var cancel = kit.Button("CancelButton", c, PanelKit.BottomCenter, new Vector2(320, 116), new Vector2(-180, 56), "取消", PanelKit.Muted, 50);
+        var login = kit.Button("LoginButton", c, PanelKit.BottomCenter, new Vector2(320, 116), new Vector2(180, 56), new TextKey("login.login"), PanelKit.Green, 50);
+        var cancel = kit.Button("CancelButton", c, PanelKit.BottomCenter, new Vector2(320, 116), new Vector2(-180, 56), new TextKey("login.cancel"), PanelKit.Muted, 50);
         (panel.loginBtn, panel.loginText) = login;
         (panel.cancelBtn, panel.cancelText) = cancel;
         return panel;

@@ -51,9 +51,12 @@ public class AdsPanel : BasePanelUI
 
     public void UpdateFreeButton(int index)
     {
-        if (freeButtonText is null || index < 0 || index >= data.Length) return;
-        freeButtonText.Text = data[index].tipType == ETipType.QUN ? "加群" : "免费玩";
+        if (freeButtonText is null) return;
+        var join = index >= 0 && index < data.Length && data[index]?.tipType == ETipType.QUN;
+        freeButtonText.Text = Localization.T(join ? "ads.join_group" : "ads.free_play");
     }
+
+    protected override void OnLanguageChanged() => UpdateFreeButton(curIndex);
 
     public void NextPage() => UpdateBackground(data.Length == 0 ? 0 : (curIndex + 1) % data.Length);
 

@@ -24,9 +24,10 @@ public static class AdsPanelLayout
         panel.background.RaycastTarget = false;
         panel.leftButton = kit.RoundButton("LeftButton", c, new Vector2(0, 0.62f), 110, new Vector2(70, 0), "previous", "<", PanelKit.Blue);
         panel.rightButton = kit.RoundButton("RightButton", c, new Vector2(1, 0.62f), 110, new Vector2(-70, 0), "next", ">", PanelKit.Blue);
-        var free = kit.Button("FreePlayButton", c, PanelKit.BottomCenter, new Vector2(360, 116), new Vector2(0, 60), "免费玩", PanelKit.Green, 50);
+        var free = kit.Button("FreePlayButton", c, PanelKit.BottomCenter, new Vector2(360, 116), new Vector2(0, 60), "", PanelKit.Green, 50);
         panel.freePlayButton = free.Button;
         panel.freeButtonText = free.Label;
+        panel.UpdateFreeButton(-1);
         panel.closeBtn = kit.RoundButton("CloseButton", c, PanelKit.TopRight, 96, new Vector2(-24, -24), "close", "×", PanelKit.Red);
         PromotionCard(kit, c, new Vector2(-470, 130), EGameType.Title24);
         TitleButton(kit, c, new Vector2(470, 130), EGameType.Title3);
@@ -49,8 +50,8 @@ public static class AdsPanelLayout
         item.introduce.Wrap = true;
         var ad = kit.Place("AdMark", rect.Transform, PanelKit.TopRight, new Vector2(70, 36), new Vector2(-44, -6));
         kit.Fill(ad, PanelKit.Muted, 10).RaycastTarget = false;
-        item.adText = kit.Text(ad, "", 22, Color4.White);
-        item.moreGameText = kit.Label("MoreGame", rect.Transform, PanelKit.TopCenter, new Vector2(460, 40), new Vector2(0, 30), "", 26, PanelKit.Muted);
+        item.adText = kit.Text(ad, new TextKey("ads.ad"), 22, Color4.White);
+        item.moreGameText = kit.Label("MoreGame", rect.Transform, PanelKit.TopCenter, new Vector2(460, 40), new Vector2(0, 30), new TextKey("ads.more_games"), 26, PanelKit.Muted);
         return item;
     }
 

@@ -37,16 +37,17 @@ public sealed class GiftCodeUI : BasePanelUI
 
     public void UpdateText()
     {
-        var chinese = Localization.IsChinese(Singleton<Localization>.Instance.CurLanguage);
-        if (okText is not null) okText.Text = chinese ? "确定" : "OK";
-        if (titleText is not null) titleText.Text = chinese ? "兑换码" : "Gift Code";
-        if (backText is not null) backText.Text = chinese ? "返回" : "Back";
-        var placeholder = chinese ? "请输入兑换码" : "Please Enter The Code";
+        if (okText is not null) okText.Text = Localization.T("giftcode.ok");
+        if (titleText is not null) titleText.Text = Localization.T("giftcode.title");
+        if (backText is not null) backText.Text = Localization.T("giftcode.back");
+        var placeholder = Localization.T("giftcode.placeholder");
         if (tipText is not null) tipText.Text = placeholder;
         if (inputField is not null) inputField.Placeholder = tipText is null ? placeholder : "";
     }
 
-    public static string CodeErrorTip() => Localization.Pick("请输入正确的兑换码", "Please Enter The Correct Code");
+    public static string CodeErrorTip() => Localization.T("giftcode.wrong");
+
+    protected override void OnLanguageChanged() => UpdateText();
 
     public override void BtnEvent()
     {

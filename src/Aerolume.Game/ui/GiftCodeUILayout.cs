@@ -14,7 +14,7 @@ public static class GiftCodeUILayout
         kit.Backdrop(root.Transform);
         var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(900, 520), new Vector2(0, 60));
         var c = card.Transform;
-        panel.titleText = kit.Label("Title", c, PanelKit.TopCenter, new Vector2(700, 100), new Vector2(0, -46), "兑换码", 60, PanelKit.Ink);
+        panel.titleText = kit.Label("Title", c, PanelKit.TopCenter, new Vector2(700, 100), new Vector2(0, -46), new TextKey("giftcode.title"), 60, PanelKit.Ink);
 
         var box = kit.Place("Input", c, PanelKit.Center, new Vector2(700, 110), new Vector2(0, 20));
         kit.Fill(box, Engine.Rendering.Color4.White, 24).RaycastTarget = false;
@@ -24,10 +24,10 @@ public static class GiftCodeUILayout
         panel.inputField = input;
         panel.tipText = null;
 
-        var back = kit.Button("BackButton", c, PanelKit.BottomCenter, new Vector2(300, 110), new Vector2(-180, 56), "返回", PanelKit.Muted, 46);
+        var back = kit.Button("BackButton", c, PanelKit.BottomCenter, new Vector2(300, 110), new Vector2(-180, 56), new TextKey("giftcode.back"), PanelKit.Muted, 46);
         panel.backBtn = back.Button;
         panel.backText = back.Label;
-        var ok = kit.Button("OkButton", c, PanelKit.BottomCenter, new Vector2(300, 110), new Vector2(180, 56), "确定", PanelKit.Green, 46);
+        var ok = kit.Button("OkButton", c, PanelKit.BottomCenter, new Vector2(300, 110), new Vector2(180, 56), new TextKey("giftcode.ok"), PanelKit.Green, 46);
         panel.okBtn = ok.Button;
         panel.okText = ok.Label;
         return panel;

@@ -12,7 +12,7 @@ public static class MessageAdsLayout
         var (panel, root) = kit.Panel<MessageAdsUI>("MessageAdsUI", canvas);
         kit.Backdrop(root.Transform);
         var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(800, 420), Vector2.Zero);
-        kit.Label("Text", card.Transform, PanelKit.Center, new Vector2(680, 200), new Vector2(0, 30), "更多好玩的游戏，敬请期待", 46, PanelKit.Ink);
+        kit.Label("Text", card.Transform, PanelKit.Center, new Vector2(680, 200), new Vector2(0, 30), new TextKey("message.coming"), 46, PanelKit.Ink);
         panel.closeBtn = kit.RoundButton("CloseButton", card.Transform, PanelKit.TopRight, 96, new Vector2(-30, -30), "close", "×", PanelKit.Red);
         return panel;
     }
@@ -21,7 +21,7 @@ public static class MessageAdsLayout
     {
         var (panel, root) = kit.Panel<MessageAdsTweenUI>("MessageAdsTweenUI", canvas);
         var banner = kit.CardAt("Banner", root.Transform, PanelKit.TopCenter, new Vector2(900, 150), new Vector2(0, -110));
-        panel.adsBtn = kit.Button("AdsButton", banner.Transform, PanelKit.Center, new Vector2(820, 110), Vector2.Zero, "看看我们的新游戏", PanelKit.Orange, 44).Button;
+        panel.adsBtn = kit.Button("AdsButton", banner.Transform, PanelKit.Center, new Vector2(820, 110), Vector2.Zero, new TextKey("message.banner"), PanelKit.Orange, 44).Button;
         panel.fromPos = new Vector2(0, 200);
         panel.toPos = Vector2.Zero;
         var slide = root.SceneObject.AddComponent<TweenPosition>();

@@ -13,8 +13,9 @@ public class PrivacyUI : BasePanelUI
 {
     public const string privacyStr = "《隐";
     public const string userAgreementStr = "《用";
-    public const string PrivacyLink = "《隐私政策》";
-    public const string UserAgreementLink = "《用户协议》";
+
+    /// <summary>The consent text's key; "GameName" in it becomes this title's name when shown.</summary>
+    public const string ConsentKey = "privacy.text";
 
     public PrivacyHyperText? hyperText;
     public Color4 hyperColor = Color4.ParseHex("#3f9cf0");
@@ -29,8 +30,7 @@ public class PrivacyUI : BasePanelUI
     public override void BtnEvent()
     {
         base.BtnEvent();
-        hyperText?.OnClick(PrivacyLink, hyperColor, _ => OutsidePage.TellIfMissing(Util.OpenUrl("the privacy policy", Util.Pages().privacyUrl)));
-        hyperText?.OnClick(UserAgreementLink, hyperColor, _ => OutsidePage.TellIfMissing(Util.OpenUrl("the user agreement", Util.Pages().UserAgreementUrl)));
+        RegisterLinks();
         okButton?.OnClick.AddListener(() =>
         {
             OKCallBack?.Invoke();
@@ -43,8 +43,10 @@ public class PrivacyUI : BasePanelUI
     {
         if (privacyText is not null)
         {
-            var name = Singleton<Main>.Instance.GetCurVantelGameData()?.name ?? "";
-            privacyText.Text = privacyText.Text.Replace("GameName", name, StringComparison.Ordinal);
+            shownName = Singleton<Main>.Instance.GetCurVantelGameData()?.GameName() ?? "";
+            var named = privacyText.Text.Replace("GameName", shownName, StringComparison.Ordinal);
+            if (privacyText.Text == fileTextShown) fileTextShown = named;
+            privacyText.Text = named;
             hyperText?.AddListeners();
         }
         OKCallBack = _okCallBack;
@@ -52,5 +54,39 @@ public class PrivacyUI : BasePanelUI
         if (!string.IsNullOrEmpty(ok) && okText is not null) okText.Text = ok;
         if (!string.IsNullOrEmpty(cancel) && cancelText is not null) cancelText.Text = cancel;
         Show();
+    }
+
+    /// <summary>The language file's consent text last put on the element (its name filled in once shown), or null.</summary>
+    private string? fileTextShown;
+
+    private string? shownName;
+
+    /// <summary>
+    /// Puts the consent text of the language in force on the element, with this title's name once the dialog has been
+    /// shown. A text a scene put there itself stays as it is.
+    /// </summary>
+    public void UpdateText()
+    {
+        if (privacyText is null) return;
+        if (fileTextShown is not null && privacyText.Text != fileTextShown) return;
+        var text = Localization.T(ConsentKey);
+        if (shownName is not null) text = text.Replace("GameName", shownName, StringComparison.Ordinal);
+        privacyText.Text = fileTextShown = text;
+        hyperText?.AddListeners();
+    }
+
+    /// <summary>The two links, as the language in force writes them.</summary>
+    private void RegisterLinks()
+    {
+        if (hyperText is null) return;
+        hyperText.RemoveListeners();
+        hyperText.OnClick(Localization.T("privacy.link_policy"), hyperColor, _ => OutsidePage.TellIfMissing(Util.OpenUrl("the privacy policy", Util.Pages().privacyUrl)));
+        hyperText.OnClick(Localization.T("privacy.link_terms"), hyperColor, _ => OutsidePage.TellIfMissing(Util.OpenUrl("the user agreement", Util.Pages().UserAgreementUrl)));
+    }
+
+    protected override void OnLanguageChanged()
+    {
+        UpdateText();
+        RegisterLinks();
     }
 }

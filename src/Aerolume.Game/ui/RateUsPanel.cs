@@ -24,7 +24,7 @@ public class RateUsPanel : BasePanelUI
 
     public override void Show()
     {
-        if (contentText is not null) contentText.Text = "留下你的宝贵意见";
+        if (contentText is not null) contentText.Text = Localization.T("rate.content");
         base.Show();
     }
 }

@@ -33,7 +33,7 @@ public static class StartupOverlayLayout
         logoImage.Sprite = kit.Sprites?.TryLoad("UI/logo");
         logoImage.PreserveAspect = true;
         logoImage.RaycastTarget = false;
-        kit.Label("Getting ready", root.Transform, PanelKit.Center, new Vector2(900, 80), new Vector2(0, -240), "正在准备游戏…", 44, PanelKit.Muted);
+        kit.Label("Getting ready", root.Transform, PanelKit.Center, new Vector2(900, 80), new Vector2(0, -240), new TextKey("startup.ready"), 44, PanelKit.Muted);
 
         var panelObject = kit.Stretch("KBUpdatePanel", root.Transform);
         var panel = panelObject.SceneObject.AddComponent<KBUpdatePanel>();
@@ -43,15 +43,15 @@ public static class StartupOverlayLayout
         kit.Backdrop(box.Transform);
         var card = kit.CardAt("Card", box.Transform, PanelKit.Center, new Vector2(1000, 560), Vector2.Zero);
         var c = card.Transform;
-        kit.Label("Title", c, PanelKit.TopCenter, new Vector2(800, 100), new Vector2(0, -46), "发现新版本", 60, PanelKit.Ink);
+        kit.Label("Title", c, PanelKit.TopCenter, new Vector2(800, 100), new Vector2(0, -46), new TextKey("update.title"), 60, PanelKit.Ink);
         var tip = kit.Element("Tip", c);
         tip.AnchorMin = Vector2.Zero;
         tip.AnchorMax = Vector2.One;
         tip.SetOffsets(new Vector2(80, 190), new Vector2(-80, -150));
         panel.tipText = kit.Text(tip, "", 42, PanelKit.Ink);
         panel.tipText.Wrap = true;
-        panel.okBtn = kit.Button("OkButton", c, PanelKit.BottomCenter, new Vector2(340, 116), new Vector2(190, 56), "前往更新", PanelKit.Green, 46).Button;
-        panel.cancelBtn = kit.Button("CancelButton", c, PanelKit.BottomCenter, new Vector2(340, 116), new Vector2(-190, 56), "暂不更新", PanelKit.Muted, 46).Button;
+        panel.okBtn = kit.Button("OkButton", c, PanelKit.BottomCenter, new Vector2(340, 116), new Vector2(190, 56), new TextKey("update.go"), PanelKit.Green, 46).Button;
+        panel.cancelBtn = kit.Button("CancelButton", c, PanelKit.BottomCenter, new Vector2(340, 116), new Vector2(-190, 56), new TextKey("update.later"), PanelKit.Muted, 46).Button;
         var centring = card.SceneObject.AddComponent<LoneButtonCentring>();
         centring.ok = panel.okBtn.SceneObject.GetComponent<UIRect>();
         centring.cancel = panel.cancelBtn.SceneObject;

@@ -37,9 +37,8 @@ public sealed class VantelGameItem : Component
         if (name is not null) name.Text = data.GameName();
         if (introduce is not null) introduce.Text = data.GameIntroduce();
         if (icon is not null) icon.Sprite = sprite;
-        var chinese = Localization.IsChinese(Singleton<Localization>.Instance.CurLanguage);
-        if (adText is not null) adText.Text = chinese ? "广告" : "AD";
-        if (moreGameText is not null) moreGameText.Text = chinese ? "更多我们的游戏" : "MORE GAME";
+        if (adText is not null) adText.Text = Localization.T("ads.ad");
+        if (moreGameText is not null) moreGameText.Text = Localization.T("ads.more_games");
     }
 
     private void Press()

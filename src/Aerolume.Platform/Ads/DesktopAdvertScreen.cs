@@ -37,6 +37,12 @@ public sealed class DesktopAdvertScreen : Component, IAdvertScreen
     /// <summary>Content folder the films are read from ("Video/x" is read as Video/x.json); the resource store's by default.</summary>
     public string? ContentRoot { get; set; }
 
+    /// <summary>
+    /// The game's word for a key of its language files ("advert.consent"), so the screen speaks the player's language;
+    /// a key it does not know (given back as it stands, or empty) falls back to the screen's English.
+    /// </summary>
+    public Func<string, string>? Words { get; set; }
+
     public bool IsShowingAdvert => _show is not null;
 
     public bool IsAskingConsent => _consentAnswer is not null;
@@ -194,7 +200,7 @@ public sealed class DesktopAdvertScreen : Component, IAdvertScreen
         _countdown = Label(badge, "", 44, Color4.White);
         var tag = Corner("Tag", _advert, new Vector2(0, 1), new Vector2(176, -52), new Vector2(92, 60));
         Round(tag, Shade, 30);
-        Label(tag, show.Kind == AdvertKind.RewardVideo ? "AD ▶" : "AD", 30, Color4.White);
+        Label(tag, show.Kind == AdvertKind.RewardVideo ? Word("advert.tag_reward", "AD ▶") : Word("advert.tag", "AD"), 30, Color4.White);
 
         var close = Corner("Close", _advert, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(84, 84));
         Round(close, new Color4(1, 1, 1, 0.92f), 42);
@@ -215,14 +221,20 @@ public sealed class DesktopAdvertScreen : Component, IAdvertScreen
         Round(card, Color4.White, 28);
         var text = Element("Text", card.SceneObject);
         text.Stretch(48, 150, 48, 40);
-        Label(text, "Personalised adverts\n\nMay we use data about how you play to choose the adverts you see?", 34, Ink);
-        ConsentYes = ConsentButton(card, "Yes", new Vector2(-190, 80), true);
-        ConsentNo = ConsentButton(card, "No", new Vector2(190, 80), false);
+        Label(text, Word("advert.consent", "Personalised adverts\n\nMay we use data about how you play to choose the adverts you see?"), 34, Ink);
+        ConsentYes = ConsentButton(card, "Yes", Word("advert.yes", "Yes"), new Vector2(-190, 80), true);
+        ConsentNo = ConsentButton(card, "No", Word("advert.no", "No"), new Vector2(190, 80), false);
     }
 
-    private UIButton ConsentButton(UIRect card, string text, Vector2 at, bool personalised)
+    private string Word(string key, string english)
     {
-        var rect = Element(text, card.SceneObject);
+        var word = Words?.Invoke(key);
+        return string.IsNullOrEmpty(word) || word == key ? english : word;
+    }
+
+    private UIButton ConsentButton(UIRect card, string name, string text, Vector2 at, bool personalised)
+    {
+        var rect = Element(name, card.SceneObject);
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0);
         rect.SizeDelta = new Vector2(300, 90);
         rect.AnchoredPosition = at;

@@ -10,8 +10,23 @@ namespace Aerolume.Platform.Host;
 /// </summary>
 public sealed class DesktopHostApp(string className, string? channelText, IClipboard clipboard, IToast toast, IUrlOpener urls, string storeGamePage) : IHostApp
 {
-    /// <summary>The toast after a share; the first part is the copied text's fate in Chinese, then in English.</summary>
+    /// <summary>The toast after a share without the game's words; the first part is the copied text's fate in Chinese, then in English.</summary>
     public const string CopiedToast = "已复制到剪贴板 · Copied to the clipboard";
+
+    /// <summary>Without the game's words, a build without a store page says so in both languages.</summary>
+    public const string NoStorePageToast = "没有设置商店页面 · No store page is set for this build";
+
+    /// <summary>
+    /// The game's word for a key of its language files ("toast.copied"), so the toasts speak the player's language; a
+    /// key it does not know (given back as it stands, or empty) keeps the two-language toast.
+    /// </summary>
+    public Func<string, string>? Words { get; set; }
+
+    private string Word(string key, string fallback)
+    {
+        var word = Words?.Invoke(key);
+        return string.IsNullOrEmpty(word) || word == key ? fallback : word;
+    }
 
     public string ClassName { get; } = className;
 
@@ -20,14 +35,14 @@ public sealed class DesktopHostApp(string className, string? channelText, IClipb
     public void Share(string text)
     {
         clipboard.SetText(text ?? "");
-        toast.Show(CopiedToast);
+        toast.Show(Word("toast.copied", CopiedToast));
     }
 
     public void OpenOnHYKB(string gameId)
     {
         if (string.IsNullOrEmpty(storeGamePage) || !storeGamePage.Contains("{0}", StringComparison.Ordinal))
         {
-            toast.Show("没有设置商店页面 · No store page is set for this build");
+            toast.Show(Word("toast.no_store_page", NoStorePageToast));
             return;
         }
         urls.Open(storeGamePage.Replace("{0}", Uri.EscapeDataString(gameId ?? ""), StringComparison.Ordinal));

@@ -54,7 +54,7 @@ public sealed class UpdateCheckTests : IDisposable
         Assert.Equal(panel, box.IsShown);
         Assert.Equal(!panel, !manager.uiRoot!.ActiveSelf);
         if (!panel) return;
-        Assert.Equal(box.tipStr, box.tipText!.Text);
+        Assert.Equal(KBUpdatePanel.tipStr, box.tipText!.Text);
         Assert.Equal(cancel, box.cancelBtn!.SceneObject.ActiveSelf);
         _channel.Game.Press(box.okBtn);
         Assert.Equal([""], _channel.Host.OpenedOnStore); // this title has no store id
