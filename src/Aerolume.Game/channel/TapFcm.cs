@@ -77,12 +77,12 @@ public sealed class TapFcm : Aerolume.Engine.Scene.Component, IPlayTimeLimitAdap
                 Log.Info("AntiAddiction： 玩家登录后判断当前玩家可以进行游戏");
                 Log.Info("已实名，可进入游戏");
                 Kit?.EnterGame();
-                Toast("已实名，可进入游戏");
+                Toast(Localization.T("fcm.can_play"));
                 break;
             case PlayTimeResult.AccountExited:
                 Log.Info("AntiAddiction： 退出账号   ");
                 Log.Info("退出账号");
-                DoExitGame("退出账号");
+                DoExitGame(Localization.T("fcm.exited"));
                 break;
             case PlayTimeResult.SwitchAccount:
                 Log.Info("AntiAddiction： 点击切换账号按钮");
@@ -95,7 +95,7 @@ public sealed class TapFcm : Aerolume.Engine.Scene.Component, IPlayTimeLimitAdap
             case PlayTimeResult.MinorRefused:
                 Log.Info("AntiAddiction： 未成年玩家当前无法进行游戏");
                 Log.Info("未成年玩家当前无法进行游戏");
-                DoExitGame("未成年玩家当前无法进行游戏");
+                DoExitGame(Localization.T("fcm.minor_blocked"));
                 break;
             case PlayTimeResult.MinorAllowedNotice:
                 Log.Info("AntiAddiction： 未成年允许游戏弹窗  ");
@@ -104,7 +104,7 @@ public sealed class TapFcm : Aerolume.Engine.Scene.Component, IPlayTimeLimitAdap
             case PlayTimeResult.RealNameClosed:
                 Log.Info("AntiAddiction： 实名过程中点击了关闭实名窗");
                 Log.Info("实名过程中点击了关闭实名窗");
-                DoExitGame("实名过程中点击了关闭实名窗");
+                DoExitGame(Localization.T("fcm.realname_closed"));
                 break;
         }
     }

@@ -52,7 +52,7 @@ public static class PanelTable
         }))),
         PanelEntry.Of(MessageBoxUILayout.Build, (_, m, p) => m.messageBoxUI = p,
             new PanelShow("message", (c, m) => OverMenu(c, () => m.ShowOneBtnBox(Localization.T("play.skipped"), Localization.T("play.skipped_ok"), null))),
-            new PanelShow("exit-box", (c, m) => OverMenu(c, () => m.ShowOneBtnBox(TapFcm.ExitHeading + "未成年玩家当前无法进行游戏", Localization.T("fcm.ok"), null)))),
+            new PanelShow("exit-box", (c, m) => OverMenu(c, () => m.ShowOneBtnBox(TapFcm.ExitHeading + Localization.T("fcm.minor_blocked"), Localization.T("fcm.ok"), null)))),
         PanelEntry.Of(MessageTipUILayout.Build, (_, m, p) => m.messageTipUI = p, new PanelShow("tips", (c, m) => OverMenu(c, () =>
         {
             m.ShowFlyTip("广告加载中......", 2f);

@@ -41,13 +41,14 @@ public class PrivacyUI : BasePanelUI
 
     public void ShowPrivacyUI(string ok, string cancel, BtnEventCallBack? _okCallBack, BtnEventCallBack? _cancelCallBack)
     {
+        UpdateText();
         if (privacyText is not null)
         {
-            shownName = Singleton<Main>.Instance.GetCurVantelGameData()?.GameName() ?? "";
-            var named = privacyText.Text.Replace("GameName", shownName, StringComparison.Ordinal);
-            if (privacyText.Text == fileTextShown) fileTextShown = named;
-            privacyText.Text = named;
-            hyperText?.AddListeners();
+            named = true;
+            var text = privacyText.Text.Replace("GameName", TitleName(), StringComparison.Ordinal);
+            if (privacyText.Text == fileTextShown) fileTextShown = text;
+            privacyText.Text = text;
+            RegisterLinks();
         }
         OKCallBack = _okCallBack;
         CancelCallBack = _cancelCallBack;
@@ -59,7 +60,10 @@ public class PrivacyUI : BasePanelUI
     /// <summary>The language file's consent text last put on the element (its name filled in once shown), or null.</summary>
     private string? fileTextShown;
 
-    private string? shownName;
+    /// <summary>Shown once: the file's text carries this title's name, in the language in force.</summary>
+    private bool named;
+
+    private static string TitleName() => Singleton<Main>.Instance.GetCurVantelGameData()?.GameName() ?? "";
 
     /// <summary>
     /// Puts the consent text of the language in force on the element, with this title's name once the dialog has been
@@ -70,7 +74,7 @@ public class PrivacyUI : BasePanelUI
         if (privacyText is null) return;
         if (fileTextShown is not null && privacyText.Text != fileTextShown) return;
         var text = Localization.T(ConsentKey);
-        if (shownName is not null) text = text.Replace("GameName", shownName, StringComparison.Ordinal);
+        if (named) text = text.Replace("GameName", TitleName(), StringComparison.Ordinal);
         privacyText.Text = fileTextShown = text;
         hyperText?.AddListeners();
     }

@@ -193,6 +193,24 @@ public sealed class MediationAdapterTests : IDisposable
     }
 
     [Theory]
+    [InlineData("English", "Yes", "No")]
+    [InlineData("ChineseTraditional", "可以", "不用了")]
+    public void The_consent_dialog_speaks_the_language_in_force(string language, string yes, string no)
+    {
+        var settings = Fast();
+        (settings.userLocation, settings.consentLevel) = (MediationConsent.LocationInEU, MediationConsent.Unknown);
+        _game.Store.SetString(UConst.Key_SystemLanguage, language);
+        _game.StartGameWithDesktopAds(settings);
+        _game.StepUntil(() => Screen.IsAskingConsent, "the consent dialog");
+        static string Label(Engine.UI.UIButton b) => b.SceneObject.GetComponentsInChildren<Engine.UI.UIText>().Single().Text;
+        Assert.Equal(yes, Label(Screen.ConsentYes!));
+        Assert.Equal(no, Label(Screen.ConsentNo!));
+        var texts = Screen.SceneObject.GetComponentsInChildren<Engine.UI.UIText>().Select(t => t.Text).ToList();
+        Assert.Contains(Localization.T("advert.consent"), texts);
+        Assert.DoesNotContain(texts, t => t.StartsWith("advert.", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("Admob")]
     [InlineData("tapAdn")]
     public void The_unbound_networks_accept_every_call_and_never_show_or_pay(string network)

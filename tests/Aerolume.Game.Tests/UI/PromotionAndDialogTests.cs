@@ -105,6 +105,28 @@ public sealed class PromotionAndDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_consent_dialog_follows_the_language_while_it_is_up_keeping_the_name_and_both_links()
+    {
+        _game.World.SetService(new PageAddresses { privacyUrl = "https://pages.example/p", UserAgreementUrl = "https://pages.example/u" });
+        Start(language: "English");
+        var dialog = Ui.privacyUI!;
+        dialog.ShowPrivacyUI(Localization.T("privacy.agree"), Localization.T("privacy.decline"), null, null);
+        Assert.StartsWith("Welcome to Aerolume!", dialog.privacyText!.Text, StringComparison.Ordinal);
+        Assert.Equal("Agree", dialog.okText!.Text);
+        var hyper = dialog.privacyText.GetComponent<UIHyperText>()!;
+        Assert.Equal(2, hyper.LinkCount);
+
+        Singleton<Localization>.Instance.SetLanguage(SystemLanguage.ChineseTraditional);
+        Assert.StartsWith("歡迎來到《气球飞人》！", dialog.privacyText.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("GameName", dialog.privacyText.Text, StringComparison.Ordinal);
+        Assert.Equal("同意", dialog.okText.Text);
+        Assert.Equal(2, hyper.LinkCount);
+        Assert.Equal(["《隱私權政策》", "《使用者條款》"], dialog.hyperText!.entries.Select(e => e.ClickStr));
+        foreach (var entry in dialog.hyperText.entries) entry.Callback(entry.ClickStr);
+        Assert.Equal(["https://pages.example/p", "https://pages.example/u"], _game.Urls.Opened);
+    }
+
+    [Fact]
     public void A_consent_text_without_the_placeholder_is_shown_unchanged_and_its_links_open_the_pages()
     {
         _game.World.SetService(new PageAddresses { privacyUrl = "https://pages.example/p", UserAgreementUrl = "https://pages.example/u" });
