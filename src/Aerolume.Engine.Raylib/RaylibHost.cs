@@ -26,6 +26,12 @@ public sealed class RaylibHost
     /// <summary>Run after each drawn frame, once raylib has polled new input events.</summary>
     public List<Action> AfterDraw { get; } = [];
 
+    /// <summary>Run once the window exists, before the first frame.</summary>
+    public List<Action> WindowOpened { get; } = [];
+
+    /// <summary>Run when the loop has ended, while the window still exists (to keep its state).</summary>
+    public List<Action> WindowClosing { get; } = [];
+
     public RaylibHost(World world, IWorldDrawer drawer, RaylibHostOptions? options = null)
     {
         _world = world;
@@ -56,10 +62,12 @@ public sealed class RaylibHost
         try
         {
             _drawer.Load();
+            foreach (var opened in WindowOpened) opened();
             exitCode = _options.Frames is int n ? RunFrames(n) : RunPaced();
         }
         finally
         {
+            foreach (var closing in WindowClosing) closing();
             _drawer.Unload();
             RL.CloseWindow();
         }
@@ -72,7 +80,7 @@ public sealed class RaylibHost
         var pacer = new FramePacer(FrameTime.FrameSeconds);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
-        while (!RL.WindowShouldClose())
+        while (!RL.WindowShouldClose() && !AppExit.Of(_world).Requested)
         {
             var now = clock.Elapsed.TotalSeconds;
             var due = pacer.Due(now - last);
@@ -89,7 +97,7 @@ public sealed class RaylibHost
 
     private int RunFrames(int frames)
     {
-        for (var i = 0; i < frames && !RL.WindowShouldClose(); i++)
+        for (var i = 0; i < frames && !RL.WindowShouldClose() && !AppExit.Of(_world).Requested; i++)
         {
             foreach (var before in BeforeFrame) before();
             _world.Step();

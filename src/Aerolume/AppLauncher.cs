@@ -118,23 +118,34 @@ public static class AppLauncher
 
         var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders);
         world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer));
+        // The window comes back as the player left it, unless the command line names a size.
+        var remembered = RaylibWindow.Remembered(options.Window is null && options.Frames is null ? store : null, defaults.Width, defaults.Height);
         var host = new RaylibHost(world, drawer, new RaylibHostOptions
         {
-            Width = options.Window?.Width ?? defaults.Width,
-            Height = options.Window?.Height ?? defaults.Height,
+            Width = options.Window?.Width ?? remembered.Width,
+            Height = options.Window?.Height ?? remembered.Height,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
         });
+        // A counted run (screenshots, window tests) is the same every time: it keeps no window state and ignores focus.
+        var window = new RaylibWindow(options.Frames is null ? store : null, options.Frames is null ? WindowFocus.Of(world) : new WindowFocus(),
+            () => PointerRouter.Of(world).OverActionable);
+        var input = new RaylibInput();
+        input.KeyPressed += window.OnKey;
+        host.WindowOpened.Add(RaylibInput.Attach);
+        host.WindowOpened.Add(() => window.Opened(remembered.Fullscreen && options.Frames is null));
+        host.WindowClosing.Add(window.Closing);
+        // Events are gathered after every poll even when a script plays, so the window's own keys always work.
+        host.AfterDraw.Add(input.Collect);
+        host.AfterDraw.Add(window.AfterPoll);
         if (player is not null)
         {
             host.BeforeFrame.Add(player.Feed);
         }
         else
         {
-            var input = new RaylibInput();
             var state = InputState.Of(world);
             host.BeforeFrame.Add(() => input.Feed(state));
-            host.AfterDraw.Add(input.OnFrameDrawn);
         }
         if (options.DumpUi is { } dumpPath && options.Frames is int total)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Aerolume.Engine.Hosting;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Time;
 using Aerolume.Engine.UI;
@@ -16,6 +17,16 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public class MainUI : BasePanelUI
 {
+    /// <summary>Esc on the main menu asks before leaving the game; the box's own buttons (and Esc again) answer.</summary>
+    public override bool OnEscape()
+    {
+        var manager = Singleton<UIManager>.Instance;
+        UISound.Click();
+        manager.ShowTwoBtnBox(Localization.Pick("要退出游戏吗？", "Quit the game?"), Localization.Pick("退出", "Quit"),
+            Localization.Pick("取消", "Cancel"), () => AppExit.Of(World).Request(), null);
+        return true;
+    }
+
     /// <summary>Accrued coins above this light the button's highlight and go through the triple offer.</summary>
     public const int DirectPayLimit = 100;
 

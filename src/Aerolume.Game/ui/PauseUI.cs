@@ -7,6 +7,10 @@ namespace Aerolume.Game.UI;
 /// <summary>Covers the running level (which keeps being simulated) with continue, replay, home and rate.</summary>
 public class PauseUI : BasePanelUI
 {
+    public override UIButton? EscapeButton => contionueButton;
+
+    public override UIButton? EnterButton => contionueButton;
+
     public UIButton? contionueButton;
     public UIButton? replayButton;
     public UIButton? homeButton;

@@ -14,6 +14,8 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public class PlayUI : BasePanelUI
 {
+    public override UIButton? EscapeButton => pauseButton;
+
     public UIButton? pauseButton;
     public UIButton? skipButton;
     public UIText? levelText;

@@ -10,6 +10,8 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public class ThanksUI : BasePanelUI
 {
+    public override UIButton? EnterButton => getRewardBtn;
+
     public UIText? contentText;
     public UIButton? getRewardBtn;
     public UIButton? qqBtn;
