@@ -29,8 +29,8 @@ public sealed class GameKeys : Component
             play.PauseButtonClick();
         _focused = focused;
 
-        if (input.WasPressed(Key.Escape)) TopPanel()?.OnEscape();
-        else if (input.WasPressed(Key.Enter)) TopPanel()?.OnEnter();
+        if (input.WasPressed(Key.Escape)) PanelFront.Top()?.OnEscape();
+        else if (input.WasPressed(Key.Enter)) PanelFront.Top()?.OnEnter();
 
         // N skips to the next level while one is played, paused or not. Read here only, once a frame: a level
         // with several stop bars must not skip several levels.
@@ -47,21 +47,5 @@ public sealed class GameKeys : Component
                 play.Show();
             }
         }
-    }
-
-    /// <summary>The front-most shown panel that takes keys: panels draw in their order under the canvas.</summary>
-    private static BasePanelUI? TopPanel()
-    {
-        var canvas = Singleton<UIManager>.Instance.rootCanvas;
-        if (canvas is null) return null;
-        var children = canvas.Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-        {
-            var child = children[i].SceneObject;
-            if (!child.ActiveInHierarchy) continue;
-            var panel = child.GetComponent<BasePanelUI>();
-            if (panel is not null && panel.IsShow() && panel.RootObject.ActiveInHierarchy && panel.TakesKeys) return panel;
-        }
-        return null;
     }
 }
