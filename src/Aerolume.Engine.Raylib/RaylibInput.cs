@@ -27,8 +27,12 @@ public sealed class RaylibInput
     private string? _paste;
     private bool _down;
 
-    /// <summary>Every key that went down in a poll, mapped to the game or not (the window's own shortcuts listen here).</summary>
-    public event Action<KeyboardKey>? KeyPressed;
+    /// <summary>
+    /// Every key that went down in a poll, mapped to the game or not, with whether Alt was held for it (down now, or
+    /// pressed earlier in the same poll: a quick Alt+Enter can be over by the time the poll is read). The window's own
+    /// shortcuts listen here.
+    /// </summary>
+    public event Action<KeyboardKey, bool>? KeyPressed;
 
     /// <summary>Called once the window exists, so clicks are queued from the first poll.</summary>
     public static void Attach() => MouseButtonQueue.Install();
@@ -50,10 +54,14 @@ public sealed class RaylibInput
             if (RL.IsMouseButtonReleased(MouseButton.Left)) AddEdge(false);
         }
 
+        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
         for (var k = (KeyboardKey)RL.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)RL.GetKeyPressed())
         {
-            if (KeyOf.TryGetValue(k, out var key) && _pressed.Count < 256) _pressed.Add(key);
-            KeyPressed?.Invoke(k);
+            alt |= k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            // Alt+Enter belongs to the window (full screen), so the game never sees that Enter.
+            var windowKey = alt && k is KeyboardKey.Enter or KeyboardKey.KpEnter;
+            if (!windowKey && KeyOf.TryGetValue(k, out var key) && _pressed.Count < 256) _pressed.Add(key);
+            KeyPressed?.Invoke(k, alt);
             if (k == KeyboardKey.V && (RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl)))
             {
                 var text = RL.GetClipboardText_();

@@ -55,9 +55,8 @@ public sealed class RaylibWindow
     }
 
     /// <summary>A key that went down in the last poll (see <see cref="RaylibInput.KeyPressed"/>).</summary>
-    public void OnKey(KeyboardKey key)
+    public void OnKey(KeyboardKey key, bool alt)
     {
-        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
         if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter)) Toggle();
     }
 

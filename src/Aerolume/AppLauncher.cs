@@ -147,6 +147,15 @@ public static class AppLauncher
             var state = InputState.Of(world);
             host.BeforeFrame.Add(() => input.Feed(state));
         }
+        if (options.DumpUi is { } livePath && options.Frames is null)
+        {
+            // A window played by hand (or by a test's real input): the dump follows the screen, twice a second.
+            var drawn = 0;
+            host.AfterDraw.Add(() =>
+            {
+                if (++drawn % 30 == 0) UiDump.Write(world, InputState.Of(world).ViewportSize, livePath);
+            });
+        }
         if (options.DumpUi is { } dumpPath && options.Frames is int total)
         {
             var drawn = 0;
