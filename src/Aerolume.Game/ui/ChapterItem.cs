@@ -60,7 +60,11 @@ public class ChapterItem : Component
     public void OnButtonClick()
     {
         UISound.Click();
-        if (!isOpen) return;
+        if (!isOpen)
+        {
+            Singleton<UIManager>.Instance.ShowFlyTip(Localization.Pick("通关上一章节后开启", "Pass the chapter before to open this one"), 2f);
+            return;
+        }
         var ctrl = Singleton<GameCtrl>.Instance;
         ctrl.levelUI?.Show(chapterId);
         ctrl.chapterUI?.Hide();

@@ -67,7 +67,11 @@ public class LevelItem : Component
     public void ItemButtonClick()
     {
         UISound.Click();
-        if (!isOpen) return;
+        if (!isOpen)
+        {
+            Singleton<UIManager>.Instance.ShowFlyTip(Localization.Pick("先通过上一关", "Pass the level before first"), 2f);
+            return;
+        }
         // An open level whose file is not made yet would start an empty playfield with the clock running.
         if (LevelLauncher.Play(chapterId, levelId)) Singleton<GameCtrl>.Instance.levelUI?.Hide();
     }

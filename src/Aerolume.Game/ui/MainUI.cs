@@ -71,7 +71,7 @@ public class MainUI : BasePanelUI
         ysBtn?.OnClick.AddListener(() =>
         {
             UISound.Click();
-            OutsidePage.TellIfMissing(Main.OpenPrivacy());
+            OutsidePage.Tell(Main.OpenPrivacy());
         });
     }
 
@@ -127,7 +127,7 @@ public class MainUI : BasePanelUI
     public static void RateButtonClick()
     {
         UISound.Click();
-        OutsidePage.TellIfMissing(Main.OpenCurGameOnMarket(false));
+        OutsidePage.Tell(Main.OpenCurGameOnMarket(false));
     }
 
     private long Now => Util.DateTime2SecondTime(World.Clock.Now);

@@ -148,7 +148,11 @@ public class SkinItem : Component
             ctrl.skinUI?.UpdateUI();
             return;
         }
-        if (!isCanBuy && !isVideoCanGet && !isPassLevelCountCanGet) return;
+        if (!isCanBuy && !isVideoCanGet && !isPassLevelCountCanGet)
+        {
+            Singleton<UIManager>.Instance.ShowFlyTip(WhyNot(skinData, ctrl), 2f);
+            return;
+        }
         // The price and the skin are one commit: a kill in between never leaves the coins spent and the skin not owned.
         using (ctrl.BeginSaveBatch())
         {
@@ -156,6 +160,20 @@ public class SkinItem : Component
             ctrl.GetSkin(skinData.skinId);
         }
         ctrl.getSkinUI?.Show(skinData);
+    }
+
+    /// <summary>Why a tapped skin cannot be had yet, in the words of its condition.</summary>
+    private static string WhyNot(SkinData skin, GameCtrl ctrl)
+    {
+        static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+        return skin.getType switch
+        {
+            SkinGetType.Coin => Localization.Pick($"金币不足，还差{N(skin.price - ctrl.coin)}", $"Not enough coins: {N(skin.price - ctrl.coin)} more needed"),
+            SkinGetType.Video => Localization.Pick($"再看{N(skin.videoCount - ctrl.videoCount)}个视频获得", $"Watch {N(skin.videoCount - ctrl.videoCount)} more videos to get it"),
+            SkinGetType.LevelCount => Localization.Pick($"再通关{N(skin.levelCount - ctrl.GetPassLevelCount())}个关卡获得", $"Pass {N(skin.levelCount - ctrl.GetPassLevelCount())} more levels to get it"),
+            SkinGetType.Level => Localization.Pick($"完成关卡{N(skin.level)}获得", $"Pass level {N(skin.level)} to get it"),
+            _ => Localization.Pick("暂时无法获得", "Not to be had yet"),
+        };
     }
 
     private static void Progress(UIImage? bar, UIText? text, int have, int need)

@@ -97,7 +97,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(["click"], _game.Sounds.Clips);
         Assert.Equal(opened, _game.Urls.Opened);
         var tips = _game.World.FindComponents<MessageTipUI>(includeInactive: true).Where(t => t.IsShow()).Select(t => t.content!.Text);
-        Assert.Equal(opened.Length == 0 ? [OutsidePage.MissingTip] : [], tips);
+        Assert.Equal([opened.Length == 0 ? OutsidePage.MissingTip : Localization.Pick("已在浏览器中打开", "Opened in your browser")], tips);
     }
 
     [Fact]
