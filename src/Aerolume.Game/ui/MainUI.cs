@@ -71,7 +71,7 @@ public class MainUI : BasePanelUI
         ysBtn?.OnClick.AddListener(() =>
         {
             UISound.Click();
-            OutsidePage.Tell(Main.OpenPrivacy());
+            OutsidePage.Tell(Singleton<Main>.Instance.OpenPrivacy());
         });
     }
 
@@ -86,7 +86,7 @@ public class MainUI : BasePanelUI
         UpdateCoinCount();
         UpdateTimeCoin();
         uiStopTrigger?.SetActive(true);
-        if (showVersionText is not null) showVersionText.Text = Main.showVersion;
+        if (showVersionText is not null) showVersionText.Text = Singleton<Main>.Instance.showVersion;
         Invoke(LoadRewardVideo, 2.5f);
     }
 
@@ -127,7 +127,7 @@ public class MainUI : BasePanelUI
     public static void RateButtonClick()
     {
         UISound.Click();
-        OutsidePage.Tell(Main.OpenCurGameOnMarket(false));
+        OutsidePage.Tell(Singleton<Main>.Instance.OpenCurGameOnMarket(false));
     }
 
     private long Now => Util.DateTime2SecondTime(World.Clock.Now);

@@ -60,7 +60,7 @@ public class ResultUI : BasePanelUI
         rateButton?.OnClick.AddListener(() =>
         {
             UISound.Click();
-            Main.OpenCurGameOnMarket(false);
+            OutsidePage.Tell(Singleton<Main>.Instance.OpenCurGameOnMarket(false));
         });
     }
 
