@@ -26,10 +26,11 @@ public sealed class RaylibInput
     private float _wheel;
     private string? _paste;
     private bool _down;
+    private bool _altBefore;
 
     /// <summary>
-    /// Every key that went down in a poll, mapped to the game or not, with whether Alt was held for it (down now, or
-    /// pressed earlier in the same poll: a quick Alt+Enter can be over by the time the poll is read). The window's own
+    /// Every key that went down in a poll, mapped to the game or not, with whether Alt was held for it (down now, at the
+    /// last poll, or pressed earlier in the same poll: a quick Alt+Enter can be over by the time the poll is read). The window's own
     /// shortcuts listen here.
     /// </summary>
     public event Action<KeyboardKey, bool>? KeyPressed;
@@ -54,7 +55,10 @@ public sealed class RaylibInput
             if (RL.IsMouseButtonReleased(MouseButton.Left)) AddEdge(false);
         }
 
-        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        // Alt counts when it is down now, was down at the last poll (let go in this one), or went down in this one.
+        var altNow = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        var alt = altNow || _altBefore;
+        _altBefore = altNow;
         for (var k = (KeyboardKey)RL.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)RL.GetKeyPressed())
         {
             alt |= k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
