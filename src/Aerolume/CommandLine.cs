@@ -88,6 +88,7 @@ public static class CommandLine
             dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, showPanel, dumpUi, channel, services, skipSplash, externalStorage,
         };
         root.Subcommands.Add(VerifyLevelsCommand.Create());
+        foreach (var progress in ProgressCommand.Create()) root.Subcommands.Add(progress);
         root.Subcommands.Add(ThumbnailsCommand.Create());
         root.SetAction(parse => start(new AppOptions
         {
@@ -115,7 +116,7 @@ public static class CommandLine
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] [--channel TEXT] [--services URL] [--skip-splash] [--external-storage DIR] | verify-levels; see --help.");
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] [--channel TEXT] [--services URL] [--skip-splash] [--external-storage DIR] | verify-levels | export-progress FILE | import-progress FILE; see --help.");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
