@@ -33,11 +33,13 @@ public static class AppLauncher
     /// <summary>Exit code when another game already runs with the same data folder.</summary>
     public const int AlreadyRunningExitCode = 4;
 
+    /// <summary>Exit code when a replay's level has changed since it was recorded.</summary>
+    public const int ReplayMismatchExitCode = 5;
+
     public static int Start(AppOptions options)
     {
         var log = new Logger(new ConsoleLogSink()) { Threshold = options.LogLevel, Enabled = options.LogLevel != LogLevel.Off };
         var clock = new SystemWallClock();
-        var world = new World(new WorldOptions { Seed = options.Seed, Log = log, Clock = clock });
 
         var contentRoot = ContentLocator.Find(null, log);
         if (contentRoot is null)
@@ -45,6 +47,33 @@ public static class AppLauncher
             Console.Error.WriteLine("Aerolume cannot find its content folder (set AEROLUME_CONTENT to it).");
             return 1;
         }
+        InputRecording? replay = null;
+        if (options.Replay is { } replayPath)
+        {
+            try
+            {
+                replay = InputRecording.Load(replayPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Console.Error.WriteLine($"The replay {replayPath} cannot be played: {e.Message}");
+                return CommandLine.UsageError;
+            }
+            var number = LevelNumber.Parse(replay.Level)!.Value;
+            if (InputRecording.HashLevel(contentRoot, number.Chapter, number.Level) != replay.ContentHash)
+            {
+                // Played on a changed level the same inputs would do something else: say so rather than show it.
+                Console.Error.WriteLine($"Level {replay.Level} has changed since this replay was recorded, so it would play out differently; it is not played.");
+                return ReplayMismatchExitCode;
+            }
+            options = options with { StartLevel = number, Seed = replay.Seed, InputScript = null };
+        }
+        if (options.Record is not null && options.StartLevel is null)
+        {
+            Console.Error.WriteLine("--record needs --level C-L: a recording is of one level.");
+            return CommandLine.UsageError;
+        }
+        var world = new World(new WorldOptions { Seed = options.Seed, Log = log, Clock = clock });
         if (!options.Headless && !DisplayCheck.TryFind(out var problem))
         {
             Console.Error.WriteLine(problem);
@@ -120,11 +149,28 @@ public static class AppLauncher
             player = new InputScriptPlayer(world, script, viewport);
         }
 
+        var replayer = replay is null ? null : new InputReplayer(world, replay, viewport);
+        InputRecorder? recorder = null;
+        if (options.Record is { } recordPath && options.StartLevel is { } recorded)
+        {
+            recorder = new InputRecorder(world, new InputRecording
+            {
+                Level = LevelNumber.Format(recorded),
+                ContentHash = InputRecording.HashLevel(contentRoot, recorded.Chapter, recorded.Level),
+                Seed = options.Seed,
+            });
+        }
+
         if (options.Headless)
         {
-            var ran = HeadlessHost.Run(world, options.Frames ?? 300, beforeFrame: player is null ? null : player.Feed);
+            Action? feed = replayer is not null ? replayer.Feed : player is not null ? player.Feed : null;
+            var ran = HeadlessHost.Run(world, options.Frames ?? 300, beforeFrame: recorder is null ? feed : () =>
+            {
+                feed?.Invoke();
+                recorder.Capture();
+            });
             log.Info($"Ran {ran} frames headless.");
-            return 0;
+            return SaveRecording(recorder, options.Record, 0);
         }
 
         var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders);
@@ -149,7 +195,11 @@ public static class AppLauncher
         // Events are gathered after every poll even when a script plays, so the window's own keys always work.
         host.AfterDraw.Add(input.Collect);
         host.AfterDraw.Add(window.AfterPoll);
-        if (player is not null)
+        if (replayer is not null)
+        {
+            host.BeforeFrame.Add(replayer.Feed);
+        }
+        else if (player is not null)
         {
             host.BeforeFrame.Add(player.Feed);
         }
@@ -176,6 +226,23 @@ public static class AppLauncher
                 if (++drawn == total) UiDump.Write(world, InputState.Of(world).ViewportSize, dumpPath);
             });
         }
-        return host.Run();
+        if (recorder is not null) host.BeforeFrame.Add(recorder.Capture);
+        return SaveRecording(recorder, options.Record, host.Run());
+    }
+
+    /// <summary>Writes the recording once the run has ended, however it ended; a write failure is said and is the exit code.</summary>
+    private static int SaveRecording(InputRecorder? recorder, string? path, int exitCode)
+    {
+        if (recorder is null || path is null) return exitCode;
+        try
+        {
+            recorder.Recording.Save(path);
+            return exitCode;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The recording could not be written to {path}: {e.Message}");
+            return 1;
+        }
     }
 }

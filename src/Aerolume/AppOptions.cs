@@ -26,6 +26,12 @@ public sealed record AppOptions
     /// <summary>A JSON script of timed pointer and key input fed to the game instead of the mouse and keyboard.</summary>
     public string? InputScript { get; init; }
 
+    /// <summary>Write the player's inputs in the level to this file when the run ends (needs <see cref="StartLevel"/>).</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play a file written with <see cref="Record"/> instead of the mouse and keyboard.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>A panel of the game scene to open at once (for looking at it): see <c>PanelShowcase</c>.</summary>
     public string? ShowPanel { get; init; }
 

@@ -34,6 +34,8 @@ public static class CommandLine
         {
             if (r.Tokens.Count == 1 && LevelNumber.Parse(r.Tokens[0].Value) is null) r.AddError($"--level wants CHAPTER-LEVEL counted from 1 (like 1-3), not '{r.Tokens[0].Value}'.");
         });
+        var record = new Option<string?>("--record") { Description = "With --level: write your inputs in the level, with the level's content hash, to this file when the game ends" };
+        var replay = new Option<string?>("--replay") { Description = "Play back a file written with --record (the level it names starts at once)" };
         var inputScript = new Option<string?>("--input-script") { Description = "Feed this JSON script of timed clicks and keys instead of the mouse and keyboard" };
         var showPanel = new Option<string?>("--show-panel") { Description = "Open one panel of the game at once: " + string.Join(", ", PanelTable.ShowNames) };
         var channel = new Option<string?>("--channel") { Description = "Run as a phone build whose host reports this channel text (GooglePlay, HYKB, TapTap, ...)" };
@@ -85,7 +87,7 @@ public static class CommandLine
 
         var root = new RootCommand("Aerolume: lift the hero to the goal under two balloons.")
         {
-            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, showPanel, dumpUi, channel, services, skipSplash, externalStorage,
+            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, record, replay, showPanel, dumpUi, channel, services, skipSplash, externalStorage,
         };
         root.Subcommands.Add(VerifyLevelsCommand.Create());
         foreach (var progress in ProgressCommand.Create()) root.Subcommands.Add(progress);
@@ -104,6 +106,8 @@ public static class CommandLine
             StartLevel = LevelNumber.Parse(parse.GetValue(level)),
             TestLevel = parse.GetValue(testLevel),
             InputScript = parse.GetValue(inputScript),
+            Record = parse.GetValue(record),
+            Replay = parse.GetValue(replay),
             ShowPanel = parse.GetValue(showPanel),
             DumpUi = parse.GetValue(dumpUi),
             Channel = parse.GetValue(channel),
@@ -116,7 +120,7 @@ public static class CommandLine
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] [--channel TEXT] [--services URL] [--skip-splash] [--external-storage DIR] | verify-levels | export-progress FILE | import-progress FILE; see --help.");
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--record FILE] [--replay FILE] [--show-panel NAME] [--dump-ui FILE.json] [--channel TEXT] [--services URL] [--skip-splash] [--external-storage DIR] | verify-levels | export-progress FILE | import-progress FILE; see --help.");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
