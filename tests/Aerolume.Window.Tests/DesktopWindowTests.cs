@@ -6,6 +6,7 @@ namespace Aerolume.Window.Tests;
 /// The window as a desktop player meets it, driven by real input through the X server (xdotool), not by an input
 /// script: an instant click, full screen and back, Esc on the settings card, focus loss in a level, the quit question.
 /// </summary>
+[Collection(RealInputGroup.Name)]
 public sealed class DesktopWindowTests
 {
     private const string Settings = "Canvas/SettingUI/Root/Card/CloseButton";
@@ -78,4 +79,14 @@ public sealed class DesktopWindowTests
         LiveApp.Xdo("windowfocus", root);
         app.WaitFor(d => d["buttons"]!.AsObject().Any(b => b.Key.StartsWith("Canvas/PauseUI", StringComparison.Ordinal)), "the pause panel after the window lost focus");
     }
+}
+
+/// <summary>
+/// Real input goes to whichever window has the focus, so these tests run alone: another test's window opening on the
+/// same display would take the focus (and pause a level) in the middle of one.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class RealInputGroup
+{
+    public const string Name = "real input";
 }

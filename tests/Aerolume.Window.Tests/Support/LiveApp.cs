@@ -21,7 +21,7 @@ public sealed class LiveApp : IDisposable
         _dump = Path.Combine(AppProcess.TempFolder(), "live.json");
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(AppProcess.AppDll);
-        foreach (var a in (string[])["--data-dir", data, "--dump-ui", _dump, "--log-level", "Warning", .. args]) psi.ArgumentList.Add(a);
+        foreach (var a in (string[])["--data-dir", data, "--dump-ui", _dump, "--log-level", "Warning", "--skip-splash", .. args]) psi.ArgumentList.Add(a);
         _process = Process.Start(psi) ?? throw new InvalidOperationException("Could not start the app.");
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
