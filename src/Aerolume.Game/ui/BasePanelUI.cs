@@ -91,11 +91,13 @@ public class BasePanelUI : Component
     /// <summary>Enter on this panel as the top one: presses <see cref="EnterButton"/>.</summary>
     public bool OnEnter() => Press(EnterButton);
 
-    /// <summary>Clicks a button from the keyboard when the player could click it: shown, active and interactable.</summary>
+    /// <summary>
+    /// Clicks a button from the keyboard when the player could click it: shown, active and interactable. The button's
+    /// own listeners make its sound, as for a pointer click.
+    /// </summary>
     protected static bool Press(UIButton? button)
     {
         if (button is null || !button.SceneObject.ActiveInHierarchy || !button.Interactable) return false;
-        UISound.Click();
         button.Click();
         return true;
     }
