@@ -66,7 +66,7 @@ public sealed class AppCrashTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     private static string[] Args(string data, string script, int frames) =>
-        ["--headless", "--data-dir", data, "--input-script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--log-level", "Error"];
+        ["--headless", "--skip-splash", "--data-dir", data, "--input-script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--log-level", "Error"];
 
     private sealed record Saved(int Coins, int Pending, int Videos, bool PotTaken, bool Skin1, bool Skin3, int Stars);
 
@@ -125,8 +125,15 @@ public sealed class AppCrashTests(Xunit.Abstractions.ITestOutputHelper output)
                 p.BeginErrorReadLine();
                 if (!p.WaitForExit(delays[i]))
                 {
-                    p.Kill();
-                    Interlocked.Increment(ref killed);
+                    try
+                    {
+                        p.Kill();
+                        Interlocked.Increment(ref killed);
+                    }
+                    catch (InvalidOperationException)
+                    {
+                        // It finished on its own in the same instant: an uncut run, checked like the others.
+                    }
                 }
                 p.WaitForExit();
             }
