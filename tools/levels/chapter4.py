@@ -104,12 +104,14 @@ def dragged_to_the_absorber():
         block("roofL", (-6.6, 0.4), (4.4, 0.4), art="Level/platform"),
         suction_machine("machine", (-7.6, -3.0), force=100),
         absorber("absorber", (-5.6, -3.4), size=1.0),
+        # Acid spilt in front of the absorber: a hero dragged this far is lost before it is swallowed.
+        pit("acidPool", -4.1, 1.6, "Level/fail_acid"),
         goal((-3.7, 2.5), 1.2),
         ceiling(),
     ]
     return level(name(3), hp, children), [
         win(3, tap(200, [-1.44, -3.32])),
-        wait("swallowed", [], hero_gone=True),
+        lose("dragged-in", [], "acidPool"),
     ]
 
 
@@ -156,6 +158,7 @@ def acid_finale():
         removable("plank", (-1.2, 0.4), size=(2.6, 0.4)),
         block("shelfR", (4.4, 0.4), (8.6, 0.4), art="Level/platform"),
         fan("fan", (6.2, -2.3)),
+        fail_zone("blades", (5.3, -2.4), (0.6, 2.2)),
         cloud("cloud", (-1.2, 2.0), acid=True, width=2.4),
         rocket("rocket", (6.8, 2.75), left=True, touch_fire=False),
         switcher("switch", (3.0, -3.7), ["rocket"]),
@@ -168,4 +171,5 @@ def acid_finale():
         win(3, tap(10, (3.0, -3.7)) + tap(25, (-1.6, 0.4)) + switch_fan(40, handle, 1, 40) + tap(180, LET_GO)),
         wait("rained-on", tap(25, (-1.6, 0.4)) + switch_fan(40, handle, 1, 40) + tap(180, LET_GO), balloons=0),
         wait("under-the-overhang", release(10, hp), torso_in="underOverhang", balloons=2),
+        lose("pulled-too-far", tap(10, (3.0, -3.7)) + tap(25, (-1.6, 0.4)) + switch_fan(40, handle, 1, 200), "blades"),
     ]
