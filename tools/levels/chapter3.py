@@ -57,6 +57,7 @@ def cactus_on_a_slider():
     return level(name(0), hp, children), [
         win(3, slide(10, (-3.0, 0.5), (-6.0, 0.5)) + release(45, hp), name="slide-it-away"),
         wait("pricked", release(10, hp), balloons=1),
+        win(2, release(10, hp) + slide(120, (-3.0, 0.5), (-6.0, 0.5)), name="pricked-then-slid"),
         idle(),
     ]
 
