@@ -21,6 +21,10 @@ def name(n):
     return f"level{CHAPTER}_{n}"
 
 
+# The rocket's nose bursts every balloon it meets: fired while the hero rises through its path, it takes them all.
+NOSE = {"type": "Harmer", "fields": {"harmForce": 0.5, "explodeAll": True}}
+
+
 def fire_pit(hp):
     """Coals under the start: a hero whose balloons burn falls into them."""
     return [pit("firePit", hp[0], 3.2, "Level/fail_fire")]
@@ -51,7 +55,7 @@ def crate_and_rocket():
         block("shelfL", (-3.5, 0.0), (8.6, 0.4), art="Level/platform"),
         block("shelfR", (6.3, 0.0), (5.0, 0.4), art="Level/platform"),
         explosive("crate", (2.0, 0.25), size=1.6),
-        rocket("rocket", (-6.5, 0.5)),
+        rocket("rocket", (-6.5, 0.5), harm=NOSE),
         goal((2.0, 2.6), 1.1),
         ceiling(),
     ]
@@ -59,6 +63,7 @@ def crate_and_rocket():
         win(3, tap(10, (-6.5, 0.5)) + release(60, hp), name="rocket-first"),
         win(2, release(10, hp), name="through-the-blast"),
         idle(),
+        lose("rocket-into-the-balloons", release(10, hp) + tap(102, (-6.5, 0.5)), "firePit"),
     ]
 
 
@@ -70,7 +75,7 @@ def switch_rocket():
         block("roofL", (-5.8, 1.6), (6.0, 0.4), art="Level/platform"),
         block("roofR", (3.75, 1.6), (9.9, 0.4), art="Level/platform"),
         explosive("crate", (-2.0, 1.85), size=1.6),
-        rocket("rocket", (6.8, 2.3), left=True, touch_fire=False),
+        rocket("rocket", (6.8, 2.3), left=True, touch_fire=False, harm=NOSE),
         switcher("switch", (6.0, -3.7), ["rocket"]),
         goal((-2.0, 3.0), 1.0),
         ceiling(),
@@ -79,6 +84,7 @@ def switch_rocket():
         win(3, tap(10, (6.0, -3.7)) + release(60, hp), name="switch-first"),
         win(2, release(10, hp), name="through-the-blast"),
         idle(),
+        lose("rocket-into-the-balloons", release(10, hp) + tap(130, (6.0, -3.7)), "firePit"),
     ]
 
 
