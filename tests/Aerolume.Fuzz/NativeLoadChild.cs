@@ -18,37 +18,41 @@ public static unsafe class NativeLoadChild
         foreach (var file in files)
         {
             var data = File.ReadAllBytes(file);
-            if (kind == "font") LoadFont(data, codepoints);
-            else LoadWave(data);
-            Console.Out.WriteLine($"ok {Path.GetFileName(file)}");
+            var made = kind == "font" ? LoadFont(data, codepoints) : LoadWave(data);
+            Console.Out.WriteLine($"ok {Path.GetFileName(file)} {made}");
             Console.Out.Flush();
         }
         return 0;
     }
 
-    private static void LoadFont(byte[] data, int[] codepoints)
+    /// <summary>Bakes the font; says how large an atlas it made ("none" when the library refused the file).</summary>
+    private static string LoadFont(byte[] data, int[] codepoints)
     {
         const int size = 30;
         fixed (byte* bytes = data)
         fixed (int* cps = codepoints)
         {
             var glyphs = RL.LoadFontData(bytes, data.Length, size, cps, codepoints.Length, FontType.Default);
-            if (glyphs is null) return;
+            if (glyphs is null) return "none";
             Rectangle* recs = null;
             var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, 4, 0);
+            var made = $"{codepoints.Length} glyphs, atlas {atlas.Width}x{atlas.Height}";
             RL.UnloadImage(atlas);
             RL.MemFree(recs);
             RL.UnloadFontData(glyphs, codepoints.Length);
+            return made;
         }
     }
 
-    private static void LoadWave(byte[] data)
+    /// <summary>Decodes the sound to samples; says how many frames it had ("none" when the library refused the file).</summary>
+    private static string LoadWave(byte[] data)
     {
         var wave = RL.LoadWaveFromMemory(".wav", data);
-        if (!RL.IsWaveValid(wave)) return;
+        if (!RL.IsWaveValid(wave)) return "none";
         var samples = RL.LoadWaveSamples(wave);
         RL.UnloadWaveSamples(samples);
         RL.UnloadWave(wave);
+        return $"{wave.SampleCount} samples of {wave.SampleSize} bits";
     }
 
     /// <summary>Printable ASCII and every codepoint of the font's list, as the game bakes them.</summary>

@@ -8,7 +8,7 @@ namespace Aerolume.Fuzz;
 public sealed record NativeLoadReport(int Fonts, int Wavs, int Attempts, List<string> Crashes)
 {
     public override string ToString() =>
-        $"native loaders: {Fonts} accepted font mutants, {Wavs} accepted WAV mutants (from {Attempts} mutants), crashes {Crashes.Count}"
+        $"native loaders: {Fonts} font mutants, {Wavs} WAV mutants (from {Attempts} mutants), crashes {Crashes.Count}"
         + string.Concat(Crashes.Select(c => Environment.NewLine + "  crash: " + c));
 }
 
@@ -22,7 +22,8 @@ public static class NativeLoadHarness
 {
     private static readonly TimeSpan PerFile = TimeSpan.FromSeconds(20);
 
-    public static NativeLoadReport Run(string contentRoot, int countPerKind, int seed, TextWriter? progress = null)
+    /// <param name="unchecked">Hand every mutant over, not only those our checks accept: shows what the checks keep away.</param>
+    public static NativeLoadReport Run(string contentRoot, int countPerKind, int seed, TextWriter? progress = null, bool @unchecked = false)
     {
         var folder = Path.Combine(Path.GetTempPath(), "aerolume-native-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -30,15 +31,15 @@ public static class NativeLoadHarness
         {
             var attempts = 0;
             var font = File.ReadAllBytes(Path.Combine(contentRoot, "Fonts", "Aerolume-Sans.ttf"));
-            var fonts = Accepted(folder, "font", [font], countPerKind, seed, b => TrueTypeCheck.Problem(b) is null, ref attempts);
+            var fonts = Accepted(folder, "font", [font], countPerKind, seed, b => @unchecked || TrueTypeCheck.Problem(b) is null, ref attempts);
             var sounds = Directory.GetFiles(Path.Combine(contentRoot, "Sound"), "*.wav").Where(f => new FileInfo(f).Length < 64 * 1024)
                 .Order(StringComparer.Ordinal).Select(File.ReadAllBytes).ToList();
             sounds.Add(WavSeed.Make(format: 3, channels: 2, rate: 48000, bits: 32, frames: 256));
             sounds.Add(WavSeed.Make(format: 0xFFFE, channels: 1, rate: 22050, bits: 24, frames: 256));
-            var wavs = Accepted(folder, "wav", sounds, countPerKind, seed, b => WavHeader.TryRead(new MemoryStream(b), out _, out _), ref attempts);
+            var wavs = Accepted(folder, "wav", sounds, countPerKind, seed, b => @unchecked || WavHeader.TryRead(new MemoryStream(b), out _, out _), ref attempts);
             progress?.WriteLine($"native: {fonts.Count} fonts and {wavs.Count} WAVs accepted from {attempts} mutants; loading them in child processes");
-            var crashes = Load("font", fonts);
-            crashes.AddRange(Load("wav", wavs));
+            var crashes = Load("font", fonts, keep: !@unchecked);
+            crashes.AddRange(Load("wav", wavs, keep: !@unchecked));
             return new NativeLoadReport(fonts.Count, wavs.Count, attempts, crashes);
         }
         finally
@@ -65,7 +66,8 @@ public static class NativeLoadHarness
     }
 
     /// <summary>Runs children over <paramref name="files"/> until every file is acknowledged or has ended a child.</summary>
-    private static List<string> Load(string kind, List<string> files)
+    /// <param name="keep">Copy each file that ended a child to the temporary folder, to reproduce it.</param>
+    private static List<string> Load(string kind, List<string> files, bool keep)
     {
         var crashes = new List<string>();
         var next = 0;
@@ -78,8 +80,8 @@ public static class NativeLoadHarness
             if (next < files.Count)
             {
                 var copy = Path.Combine(Path.GetTempPath(), "aerolume-native-crash-" + Path.GetFileName(files[next]));
-                File.Copy(files[next], copy, overwrite: true);
-                crashes.Add($"{kind} {(hung ? "hung" : $"ended the loader with exit code {exitCode}")} (kept as {copy})");
+                if (keep) File.Copy(files[next], copy, overwrite: true);
+                crashes.Add($"{kind} {(hung ? "hung" : $"ended the loader with exit code {exitCode}")}{(keep ? $" (kept as {copy})" : "")}");
                 next++;
             }
             else
