@@ -41,8 +41,9 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
             case ProbeOutcome.Usable:
                 return Finish(probe);
             case ProbeOutcome.Unreachable:
-                ReportUnreachable(paths.Store, probe.Finding);
-                return ReadOnly(paths.Store);
+                var readable = ReadOnly(paths.Store, probe.Finding);
+                if (readable is null) ReportUnreachable(paths.Store, probe.Finding);
+                return readable;
             case ProbeOutcome.Damaged:
                 if (!MoveAside(paths.Store, probe.Finding)) return null;
                 break;
@@ -148,23 +149,65 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
     /// A store that cannot be written (a read-only file or folder, a full disk) may still be read: the player
     /// keeps the progress the file holds for this session, without a connection.
     /// </summary>
-    private StoreProbe? ReadOnly(string file)
+    private StoreProbe? ReadOnly(string file, string finding)
     {
         try
         {
             if (!File.Exists(file) || RegularFile.Problem(file) is not null || HeaderProblem(file) is not null) return null;
-            using var connection = new SqliteConnection(ConnectionString(file, SqliteOpenMode.ReadOnly));
-            connection.Open();
-            if (QuickCheck(connection) != "ok" || Scalar(connection, SettingsSchema.CountTables) != "1") return null;
-            var rows = SettingsSchema.ReadAll(connection);
-            log.Warning($"Settings store '{file}' was read ({rows.Rows.Count} values) but cannot be written; changes are kept in memory and saved once it can be.");
-            return rows with { Outcome = ProbeOutcome.Unreachable };
         }
         catch (Exception)
         {
             return null;
         }
+        // A store in WAL mode on a read-only file system cannot be opened even for reading when its shared-memory
+        // file cannot be made; read as unchanging, it can. That is safe only where nobody can write the file (a
+        // store merely locked by another program is being written), so it is tried only then.
+        string[] sources = CannotBeWritten(file)
+            ? [ConnectionString(file, SqliteOpenMode.ReadOnly), ImmutableConnectionString(file)]
+            : [ConnectionString(file, SqliteOpenMode.ReadOnly)];
+        foreach (var source in sources)
+        {
+            try
+            {
+                using var connection = new SqliteConnection(source);
+                connection.Open();
+                if (QuickCheck(connection) != "ok" || Scalar(connection, SettingsSchema.CountTables) != "1") return null;
+                var rows = SettingsSchema.ReadAll(connection);
+                log.Warning($"Settings store '{file}' was read ({rows.Rows.Count} values) but cannot be written ({finding}); changes are kept in memory and saved once it can be.");
+                return rows with { Outcome = ProbeOutcome.Unreachable };
+            }
+            catch (SqliteException)
+            {
+                // Try the next way of reading it.
+            }
+            catch (Exception)
+            {
+                return null;
+            }
+        }
+        return null;
     }
+
+    private static bool CannotBeWritten(string file)
+    {
+        try
+        {
+            using var probe = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            return false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    private static string ImmutableConnectionString(string file) => new SqliteConnectionStringBuilder
+    {
+        DataSource = new Uri(Path.GetFullPath(file)).AbsoluteUri + "?immutable=1",
+        Mode = SqliteOpenMode.ReadOnly,
+        Pooling = false,
+        DefaultTimeout = 1,
+    }.ToString();
 
     private static string? HeaderProblem(string file)
     {
