@@ -7,14 +7,22 @@ using Aerolume.Window.Tests.Support;
 namespace Aerolume.Window.Tests;
 
 /// <summary>
-/// The real app on a data folder nothing can write. Mode bits do not stop root, so the folder is a read-only
-/// file system mounted in a mount namespace of the app's own (nothing outside the child sees it); where
-/// namespaces are not allowed the test is skipped.
+/// The real app on a data folder nothing can be written to: a read-only file system, and a full one. Mode bits do
+/// not stop root, so the folder is a small file system mounted in a mount namespace of the app's own (nothing
+/// outside the child sees it); where namespaces are not allowed the test is skipped.
 /// </summary>
 public sealed class ReadOnlyDataFolderTests
 {
-    [SkippableFact]
-    public void The_game_reads_the_progress_of_a_read_only_folder_and_goes_on()
+    public static TheoryData<string, string> Folders => new()
+    {
+        // Each step runs after the saved folder is copied into the fresh file system at "$1".
+        { "read-only", "mount -o remount,ro \"$1\"" },
+        { "full", "(dd if=/dev/zero of=\"$1/filler\" bs=4k 2>/dev/null; true)" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Folders))]
+    public void The_game_reads_the_progress_of_a_folder_it_cannot_write_and_goes_on(string folder, string makeIt)
     {
         Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/usr/bin/unshare"), "needs Linux mount namespaces");
         var data = AppProcess.TempFolder();
@@ -26,20 +34,20 @@ public sealed class ReadOnlyDataFolderTests
         File.WriteAllBytes(Path.Combine(data, DataFolderLock.FileName), []); // as an earlier game leaves it
         var mount = AppProcess.TempFolder();
 
-        var (exit, output) = InReadOnlyCopy(data, mount, ["--headless", "--frames", "10"]);
+        var (exit, output) = InCopy(data, mount, makeIt, ["--headless", "--frames", "10"]);
 
         Skip.If(output.Contains("Operation not permitted", StringComparison.Ordinal), "mount namespaces are not allowed here");
-        Assert.True(exit == 0, output);
+        Assert.True(exit == 0, $"{folder}: {output}");
         Assert.DoesNotContain("already running", output, StringComparison.Ordinal);
         Assert.Contains("was read (", output, StringComparison.Ordinal);
         Assert.Contains("cannot be written", output, StringComparison.Ordinal);
     }
 
-    private static (int Exit, string Output) InReadOnlyCopy(string data, string mount, string[] args)
+    private static (int Exit, string Output) InCopy(string data, string mount, string makeIt, string[] args)
     {
         var psi = new ProcessStartInfo("/usr/bin/unshare") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in (string[])["--mount", "--propagation", "private", "sh", "-c",
-            "mount -t tmpfs -o size=8m tmpfs \"$1\" && cp -a \"$2\"/. \"$1\"/ && mount -o remount,ro \"$1\" && shift 3 && exec dotnet \"$@\"",
+            $"mount -t tmpfs -o size=1m tmpfs \"$1\" && cp -a \"$2\"/. \"$1\"/ && {makeIt} && shift 3 && exec dotnet \"$@\"",
             "sh", mount, data, "unused", AppProcess.AppDll, "--data-dir", mount])
             psi.ArgumentList.Add(a);
         foreach (var a in args) psi.ArgumentList.Add(a);

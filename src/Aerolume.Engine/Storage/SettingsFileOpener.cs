@@ -18,6 +18,7 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
     private const int SqliteError = 1;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int SqliteBusy = 5, SqliteLocked = 6;
 
     /// <summary>The open store, or null (already reported) when only memory is left.</summary>
     public StoreProbe? Open()
@@ -159,46 +160,38 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
         {
             return null;
         }
-        // A store in WAL mode on a read-only file system cannot be opened even for reading when its shared-memory
-        // file cannot be made; read as unchanging, it can. That is safe only where nobody can write the file (a
-        // store merely locked by another program is being written), so it is tried only then.
-        string[] sources = CannotBeWritten(file)
-            ? [ConnectionString(file, SqliteOpenMode.ReadOnly), ImmutableConnectionString(file)]
-            : [ConnectionString(file, SqliteOpenMode.ReadOnly)];
-        foreach (var source in sources)
+        // A store in WAL mode on a read-only or full file system cannot be opened even for reading when its
+        // shared-memory file cannot be made; read as unchanging, it can. Not when another program holds it (busy,
+        // locked): that program may be writing it, and its state is read once it lets go.
+        try
+        {
+            return ReadRows(file, ConnectionString(file, SqliteOpenMode.ReadOnly), finding);
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode is not (SqliteBusy or SqliteLocked))
         {
             try
             {
-                using var connection = new SqliteConnection(source);
-                connection.Open();
-                if (QuickCheck(connection) != "ok" || Scalar(connection, SettingsSchema.CountTables) != "1") return null;
-                var rows = SettingsSchema.ReadAll(connection);
-                log.Warning($"Settings store '{file}' was read ({rows.Rows.Count} values) but cannot be written ({finding}); changes are kept in memory and saved once it can be.");
-                return rows with { Outcome = ProbeOutcome.Unreachable };
-            }
-            catch (SqliteException)
-            {
-                // Try the next way of reading it.
+                return ReadRows(file, ImmutableConnectionString(file), finding);
             }
             catch (Exception)
             {
                 return null;
             }
         }
-        return null;
+        catch (Exception)
+        {
+            return null;
+        }
     }
 
-    private static bool CannotBeWritten(string file)
+    private StoreProbe? ReadRows(string file, string connectionString, string finding)
     {
-        try
-        {
-            using var probe = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
-            return false;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return true;
-        }
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        if (QuickCheck(connection) != "ok" || Scalar(connection, SettingsSchema.CountTables) != "1") return null;
+        var rows = SettingsSchema.ReadAll(connection);
+        log.Warning($"Settings store '{file}' was read ({rows.Rows.Count} values) but cannot be written ({finding}); changes are kept in memory and saved once it can be.");
+        return rows with { Outcome = ProbeOutcome.Unreachable };
     }
 
     private static string ImmutableConnectionString(string file) => new SqliteConnectionStringBuilder
