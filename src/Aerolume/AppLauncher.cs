@@ -19,7 +19,16 @@ namespace Aerolume;
 /// <summary>The composition root: the only place that knows which backend and which stand-ins are in use.</summary>
 public static class AppLauncher
 {
-    public const string DefaultScene = GameScene.Name;
+    /// <summary>The first scene: the start-up film and the update check, then the game.</summary>
+    public const string DefaultScene = StartupScene.Name;
+
+    /// <summary>Where a run starts: the named scene, else the game at once when the film is skipped or a level, test level or panel is asked for, else the start-up.</summary>
+    public static string FirstScene(AppOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.Scene is { } named) return named;
+        return options.SkipSplash || options.StartLevel is not null || options.TestLevel is not null || options.ShowPanel is not null ? GameScene.Name : DefaultScene;
+    }
 
     /// <summary>Exit code when another game already runs with the same data folder.</summary>
     public const int AlreadyRunningExitCode = 4;
@@ -62,6 +71,7 @@ public static class AppLauncher
         IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
         world.SetService(audio);
 
+        using var channel = ChannelServices.Register(world, options, contentRoot, options.Headless ? new MemoryClipboard() : new RaylibClipboard());
         var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions());
         world.Scenes.Register(GameScene.Name, _ =>
         {
@@ -70,6 +80,7 @@ public static class AppLauncher
             var ctrl = GameScene.Build(world, playing, new GameSceneOptions { StartLevel = options.StartLevel, TestLevel = options.TestLevel });
             if (options.ShowPanel is { } panel) ctrl.SceneObject.AddComponent<PanelShowcase>().panel = panel;
         });
+        StartupScene.Register(world, services);
         world.Scenes.Register(DevicesShowcase.SceneName, _ =>
         {
             // Plays in a store of its own, so trying devices saves nothing.
@@ -81,7 +92,7 @@ public static class AppLauncher
         UiGalleryScene.Register(world);
         FilmScene.Register(world, contentRoot);
 
-        var sceneName = options.Scene ?? DefaultScene;
+        var sceneName = FirstScene(options);
         if (!world.Scenes.IsRegistered(sceneName))
         {
             Console.Error.WriteLine($"There is no scene named '{sceneName}'.");
@@ -136,6 +147,7 @@ public static class AppLauncher
             host.BeforeFrame.Add(() => input.Feed(state));
             host.AfterDraw.Add(input.OnFrameDrawn);
         }
+        if (ReadyProbe.Requested) host.AfterDraw.Add(ReadyProbe.For(world));
         if (options.DumpUi is { } dumpPath && options.Frames is int total)
         {
             var drawn = 0;
