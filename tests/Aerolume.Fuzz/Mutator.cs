@@ -25,7 +25,7 @@ public sealed class Mutator(int seed)
 
     public int Next(int max) => _random.Next(max);
 
-    /// <summary>One to four stacked mutations of <paramref name="input"/>; <paramref name="others"/> feed the splices.</summary>
+    /// <summary>Stacked mutations of <paramref name="input"/> (one to four; text mostly one); <paramref name="others"/> feed the splices.</summary>
     public byte[] Mutate(byte[] input, IReadOnlyList<byte[]> others, bool text)
     {
         var data = new List<byte>(input);
