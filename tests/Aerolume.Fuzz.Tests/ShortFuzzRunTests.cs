@@ -22,6 +22,19 @@ public sealed class ShortFuzzRunTests(FuzzTargetsFixture fixture) : IClassFixtur
         Assert.True(accepted > 0 && refused > 0, report.ToString());
     }
 
+    /// <summary>Mutants of seeds the reader already refuses would test only its first check.</summary>
+    [Theory]
+    [InlineData("level")]
+    [InlineData("svg")]
+    public void Every_seed_is_accepted_as_it_stands(string target)
+    {
+        foreach (var seed in fixture.Targets[target].Seeds)
+        {
+            var verdict = fixture.Targets[target].Run(seed);
+            Assert.True(verdict == Verdict.Accepted, fixture.Targets.LastRefusal);
+        }
+    }
+
     [Fact]
     public void The_same_seed_makes_the_same_inputs()
     {

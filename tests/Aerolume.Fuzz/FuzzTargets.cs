@@ -32,11 +32,12 @@ public sealed class FuzzTargets : IDisposable
     {
         _content = Path.GetFullPath(contentRoot);
         _scratch = Path.Combine(Path.GetTempPath(), "aerolume-fuzz-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(_scratch, "content", "Level"));
+        // Levels name real parts, templates and pictures: the scratch content folder links to everything real and
+        // holds the fuzzed files beside it, in Level/ and Art/Fuzz/.
+        LinkEntries(_content, Path.Combine(_scratch, "content"), except: ["Level", "Art"]);
+        LinkEntries(Path.Combine(_content, "Level"), Path.Combine(_scratch, "content", "Level"), except: []);
+        LinkEntries(Path.Combine(_content, "Art"), Path.Combine(_scratch, "content", "Art"), except: ["Fuzz"]);
         Directory.CreateDirectory(Path.Combine(_scratch, "content", "Art", "Fuzz"));
-        // Levels name real pictures; the scratch content folder sees the real art beside the fuzzed files.
-        foreach (var art in Directory.GetDirectories(Path.Combine(_content, "Art")))
-            Directory.CreateSymbolicLink(Path.Combine(_scratch, "content", "Art", Path.GetFileName(art)), art);
         _logger = new Logger(_log) { Threshold = LogLevel.Warning };
         _world = new World(new WorldOptions { Log = _logger });
         All =
@@ -175,10 +176,14 @@ public sealed class FuzzTargets : IDisposable
     }
 
     /// <summary>The store logs a loader's own format errors as "malformed"; any other exception it caught is a fault.</summary>
+    /// <summary>What the reader logged for the last input a store target refused: the first place to look when a seed is refused.</summary>
+    public string LastRefusal { get; private set; } = "";
+
     private Verdict ThroughStore(object? loaded)
     {
         var lines = _log.Messages;
         _log.Clear();
+        if (loaded is null) LastRefusal = string.Join(Environment.NewLine, lines);
         var stray = lines.FirstOrDefault(l => l.Contains(" could not be loaded from ", StringComparison.Ordinal));
         if (stray is not null) throw new UnsoundResultException(stray);
         return loaded is null ? Verdict.Refused : Verdict.Accepted;
@@ -198,6 +203,19 @@ public sealed class FuzzTargets : IDisposable
             if (p.PropertyType == typeof(string) && p.GetValue(record) is null)
                 throw new UnsoundResultException($"{record.GetType().Name}.{p.Name} was read as null");
         }
+    }
+
+    private static void LinkEntries(string from, string to, string[] except)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var entry in Directory.EnumerateFileSystemEntries(from))
+        {
+            var name = Path.GetFileName(entry);
+            if (except.Contains(name)) continue;
+            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(Path.Combine(to, name), entry);
+            else File.CreateSymbolicLink(Path.Combine(to, name), entry);
+        }
+        foreach (var name in except) Directory.CreateDirectory(Path.Combine(to, name));
     }
 
     private byte[] Settings(string name) => File.ReadAllBytes(Path.Combine(_content, "Settings", name));
