@@ -43,13 +43,24 @@ public sealed class RaylibHost
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var multisample = GlRenderer.ResolveMultisampling(_options.Multisampling);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("Aerolume could not open its window (no usable OpenGL?).");
             return 4;
         }
+        RendererName = GlRenderer.CurrentName();
+        if (multisample && _options.Multisampling == Multisampling.Auto && RendererName is { } name && GlRenderer.IsSoftwareName(name))
+        {
+            // The guess missed a software renderer: rasterize single-sampled anyway.
+            GlRenderer.DisableMultisampling();
+            multisample = false;
+        }
+        MultisamplingOn = multisample;
         RL.SetWindowMinSize(480, 320);
         RL.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
         var exitCode = 0;
@@ -66,12 +77,23 @@ public sealed class RaylibHost
         return exitCode;
     }
 
+    /// <summary>The GL renderer's name once the window is open (null when the driver could not be asked).</summary>
+    public string? RendererName { get; private set; }
+
+    /// <summary>Whether the window draws multisampled.</summary>
+    public bool MultisamplingOn { get; private set; }
+
+    /// <summary>
+    /// Draws once after each batch of due logic frames and sleeps until the next one is due: nothing changes
+    /// between logic frames, so drawing more often would only burn the CPU (and, on software GL, all of it).
+    /// </summary>
     private int RunPaced()
     {
-        RL.SetTargetFPS(60);
+        RL.SetTargetFPS(0); // the loop paces itself; raylib's own wait spins for part of each frame
         var pacer = new FramePacer(FrameTime.FrameSeconds);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
+        var drawnOnce = false;
         while (!RL.WindowShouldClose())
         {
             var now = clock.Elapsed.TotalSeconds;
@@ -82,7 +104,13 @@ public sealed class RaylibHost
                 foreach (var before in BeforeFrame) before();
                 _world.Step();
             }
-            DrawFrame(null);
+            if (due > 0 || !drawnOnce || RL.IsWindowResized())
+            {
+                DrawFrame(null);
+                drawnOnce = true;
+            }
+            var wait = pacer.SecondsUntilDue - (clock.Elapsed.TotalSeconds - last);
+            if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
         }
         return 0;
     }

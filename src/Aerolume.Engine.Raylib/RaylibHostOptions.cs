@@ -13,4 +13,7 @@ public sealed class RaylibHostOptions
 
     /// <summary>A PNG written from the last drawn frame before the host stops.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>4× multisampling: by default on, except on a software GL renderer where it costs whole frames.</summary>
+    public Multisampling Multisampling { get; init; } = Multisampling.Auto;
 }

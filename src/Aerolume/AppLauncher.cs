@@ -114,7 +114,9 @@ public static class AppLauncher
             return 0;
         }
 
-        var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders);
+        // A counted run (screenshots, window tests) draws every picture in the frame that first shows it, so the
+        // same command gives the same pixels; the interactive game draws what is ready and never waits.
+        var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders) { WaitForPictures = options.Frames is not null };
         world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer));
         var host = new RaylibHost(world, drawer, new RaylibHostOptions
         {
@@ -122,6 +124,7 @@ public static class AppLauncher
             Height = options.Window?.Height ?? defaults.Height,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
+            Multisampling = options.Multisampling,
         });
         if (player is not null)
         {
@@ -142,6 +145,18 @@ public static class AppLauncher
                 if (++drawn == total) UiDump.Write(world, InputState.Of(world).ViewportSize, dumpPath);
             });
         }
+        host.AfterDraw.Add(LogRendererOnce(host, log));
         return host.Run();
+    }
+
+    private static Action LogRendererOnce(RaylibHost host, Logger log)
+    {
+        var done = false;
+        return () =>
+        {
+            if (done) return;
+            done = true;
+            log.Info($"GL renderer: {host.RendererName ?? "unknown"}, multisampling {(host.MultisamplingOn ? "on" : "off")}.");
+        };
     }
 }

@@ -1,4 +1,5 @@
 using Aerolume.Engine.Diagnostics;
+using Aerolume.Engine.Raylib;
 
 namespace Aerolume;
 
@@ -31,6 +32,9 @@ public sealed record AppOptions
 
     /// <summary>A JSON file to write the screen rectangles of the shown buttons to, on the last frame.</summary>
     public string? DumpUi { get; init; }
+
+    /// <summary>The window's multisampling: auto (off on a software GL renderer), on or off.</summary>
+    public Multisampling Multisampling { get; init; }
 }
 
 /// <summary>A window size as given on the command line ("1024x768").</summary>

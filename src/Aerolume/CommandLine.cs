@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Aerolume.Engine.Diagnostics;
+using Aerolume.Engine.Raylib;
 using Aerolume.Game.Scenes;
 
 namespace Aerolume;
@@ -37,6 +38,11 @@ public static class CommandLine
         var inputScript = new Option<string?>("--input-script") { Description = "Feed this JSON script of timed clicks and keys instead of the mouse and keyboard" };
         var showPanel = new Option<string?>("--show-panel") { Description = "Open one panel of the game at once: " + string.Join(", ", PanelTable.ShowNames) };
         var dumpUi = new Option<string?>("--dump-ui") { Description = "Write the screen rectangles of the shown buttons to this JSON file on the last frame" };
+        var msaa = new Option<string?>("--msaa") { Description = "4x multisampling: auto (the default: off on a software GL renderer), on or off" };
+        msaa.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && ParseMultisampling(r.Tokens[0].Value) is null) r.AddError($"--msaa is auto, on or off, not '{r.Tokens[0].Value}'.");
+        });
         showPanel.Validators.Add(r =>
         {
             if (r.Tokens.Count == 1 && !PanelTable.ShowNames.Contains(r.Tokens[0].Value)) r.AddError($"--show-panel knows {string.Join(", ", PanelTable.ShowNames)}, not '{r.Tokens[0].Value}'.");
@@ -76,7 +82,7 @@ public static class CommandLine
 
         var root = new RootCommand("Aerolume: lift the hero to the goal under two balloons.")
         {
-            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, showPanel, dumpUi,
+            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, showPanel, dumpUi, msaa,
         };
         root.Subcommands.Add(VerifyLevelsCommand.Create());
         root.SetAction(parse => start(new AppOptions
@@ -95,17 +101,27 @@ public static class CommandLine
             InputScript = parse.GetValue(inputScript),
             ShowPanel = parse.GetValue(showPanel),
             DumpUi = parse.GetValue(dumpUi),
+            Multisampling = ParseMultisampling(parse.GetValue(msaa)) ?? Multisampling.Auto,
         }));
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] | verify-levels; see --help.");
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] [--msaa auto|on|off] | verify-levels; see --help.");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
+
+    private static Multisampling? ParseMultisampling(string? text)
+        => text?.ToLowerInvariant() switch
+        {
+            null or "auto" => Multisampling.Auto,
+            "on" => Multisampling.On,
+            "off" => Multisampling.Off,
+            _ => null,
+        };
 
     private static bool IsPlainName(string name)
         => name.Length > 0 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
