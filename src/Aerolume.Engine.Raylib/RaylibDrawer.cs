@@ -23,6 +23,7 @@ public sealed class RaylibDrawer : IWorldDrawer
         _textures = new RaylibTextureCache(contentRoot, log);
         RaylibTextureCache.WarmUp();
         _fonts = new FontAtlas(Path.Combine(contentRoot, "Fonts", "Aerolume-Sans.ttf"), log);
+        _fonts.StartBaking(); // glyphs are rasterized while the window opens
         _world = new RaylibWorldRenderer(_textures) { ShowColliders = showColliders };
         _ui = new RaylibUiRenderer(_fonts, _textures);
         _video = new RaylibVideoRenderer(_textures);
@@ -34,7 +35,11 @@ public sealed class RaylibDrawer : IWorldDrawer
     public bool WaitForPictures
     {
         get => _textures.WaitForPictures;
-        set => _textures.WaitForPictures = value;
+        set
+        {
+            _textures.WaitForPictures = value;
+            _fonts.WaitForBakes = value;
+        }
     }
 
     /// <summary>Finishes the pictures being made, so an off-screen capture has all of them.</summary>
@@ -54,6 +59,7 @@ public sealed class RaylibDrawer : IWorldDrawer
     {
         if (width < 1 || height < 1) return; // a minimised window has nothing to draw on, and cameras need a size
         _textures.Pump(width, height);
+        _fonts.Pump();
         _world.Draw(world, width, height);
         _ui.Draw(world, width, height);
         _video.Draw(world, width, height);

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 using Aerolume.Engine.Hosting;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Time;
@@ -32,6 +34,9 @@ public sealed class RaylibHost
         _drawer = drawer;
         _options = options ?? new RaylibHostOptions();
     }
+
+    /// <summary>Set-up of the world that runs while the window opens; the loop starts when it has finished.</summary>
+    public Task? WorldReady { get; set; }
 
     /// <summary>Runs until the window closes or the frame count is reached; returns the process exit code.</summary>
     public int Run()
@@ -67,10 +72,13 @@ public sealed class RaylibHost
         try
         {
             _drawer.Load();
+            // The world may still be building on a worker while the window opened; the first frame needs it.
+            WorldReady?.GetAwaiter().GetResult();
             exitCode = _options.Frames is int n ? RunFrames(n) : RunPaced();
         }
         finally
         {
+            if (_options.FrameTimesPath is { } timesPath) WriteFrameTimes(timesPath);
             _drawer.Unload();
             RL.CloseWindow();
         }
@@ -94,11 +102,19 @@ public sealed class RaylibHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var drawnOnce = false;
-        while (!RL.WindowShouldClose())
+        // A terminate signal ends the game like closing its window does: the store and the window shut down properly.
+        var stop = false;
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            Volatile.Write(ref stop, true);
+        });
+        while (!Volatile.Read(ref stop) && !RL.WindowShouldClose())
         {
             var now = clock.Elapsed.TotalSeconds;
             var due = pacer.Due(now - last);
             last = now;
+            var frameStart = Stopwatch.GetTimestamp();
             for (var i = 0; i < due; i++)
             {
                 foreach (var before in BeforeFrame) before();
@@ -108,6 +124,7 @@ public sealed class RaylibHost
             {
                 DrawFrame(null);
                 drawnOnce = true;
+                Record(frameStart);
             }
             var wait = pacer.SecondsUntilDue - (clock.Elapsed.TotalSeconds - last);
             if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
@@ -119,11 +136,33 @@ public sealed class RaylibHost
     {
         for (var i = 0; i < frames && !RL.WindowShouldClose(); i++)
         {
+            var frameStart = Stopwatch.GetTimestamp();
             foreach (var before in BeforeFrame) before();
             _world.Step();
             DrawFrame(i == frames - 1 ? _options.ScreenshotPath : null);
+            Record(frameStart);
         }
         return 0;
+    }
+
+    private readonly List<double> _frameTimes = [];
+    private double _firstShownMs = -1;
+
+    private void Record(long frameStart)
+    {
+        if (_options.FrameTimesPath is null) return;
+        // The process's start is only known as a wall-clock time, so this one measurement reads the wall clock.
+#pragma warning disable RS0030
+        if (_firstShownMs < 0) _firstShownMs = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
+#pragma warning restore RS0030
+        _frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+    }
+
+    private void WriteFrameTimes(string path)
+    {
+        var lines = new List<string>(_frameTimes.Count + 1) { $"first-shown {_firstShownMs.ToString("F1", CultureInfo.InvariantCulture)}" };
+        foreach (var t in _frameTimes) lines.Add(t.ToString("F3", CultureInfo.InvariantCulture));
+        File.WriteAllLines(path, lines);
     }
 
     private void DrawFrame(string? screenshotPath)

@@ -53,15 +53,33 @@ public static class AppLauncher
             Console.Error.WriteLine(lockProblem);
             return AlreadyRunningExitCode;
         }
-        using var store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
-        world.SetService<ISettingsStore>(store);
-
         // Without a sound device (and always headless) the game keeps the same sound timeline, silently.
         var soundFolder = Path.Combine(contentRoot, "Sound");
         using var device = options.Headless ? null : RaylibAudioBackend.TryOpen(soundFolder, world);
         IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
         world.SetService(audio);
 
+        var sceneName = options.Scene ?? DefaultScene;
+        SqliteSettingsStore? store = null;
+        void SetUp()
+        {
+            store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
+            world.SetService<ISettingsStore>(store);
+            RegisterScenes(world, options, store, audio, resources, log, contentRoot);
+            world.Scenes.Load(sceneName);
+        }
+        try
+        {
+            return Run(world, options, log, contentRoot, sceneName, SetUp);
+        }
+        finally
+        {
+            store?.Dispose();
+        }
+    }
+
+    private static void RegisterScenes(World world, AppOptions options, SqliteSettingsStore store, IAudioBackend audio, ResourceStore resources, Logger log, string contentRoot)
+    {
         var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions());
         world.Scenes.Register(GameScene.Name, _ =>
         {
@@ -78,15 +96,18 @@ public static class AppLauncher
         SandboxScene.Register(world);
         UiGalleryScene.Register(world);
         FilmScene.Register(world, contentRoot);
+    }
 
-        var sceneName = options.Scene ?? DefaultScene;
-        if (!world.Scenes.IsRegistered(sceneName))
+    /// <summary>The scene names every run registers, known before the world is built.</summary>
+    private static readonly string[] SceneNames = [GameScene.Name, DevicesShowcase.SceneName, PlaceholderScene.Name, SandboxScene.Name, UiGalleryScene.Name, FilmScene.Name];
+
+    private static int Run(World world, AppOptions options, Logger log, string contentRoot, string sceneName, Action setUp)
+    {
+        if (!SceneNames.Contains(sceneName))
         {
             Console.Error.WriteLine($"There is no scene named '{sceneName}'.");
             return CommandLine.UsageError;
         }
-        world.Scenes.Load(sceneName);
-
 
         // A scripted run: the script is the only input, so the run is the same every time, with or without a window.
         var defaults = new RaylibHostOptions();
@@ -109,6 +130,7 @@ public static class AppLauncher
 
         if (options.Headless)
         {
+            setUp();
             var ran = HeadlessHost.Run(world, options.Frames ?? 300, beforeFrame: player is null ? null : player.Feed);
             log.Info($"Ran {ran} frames headless.");
             return 0;
@@ -125,6 +147,7 @@ public static class AppLauncher
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Multisampling = options.Multisampling,
+            FrameTimesPath = options.FrameTimes,
         });
         if (player is not null)
         {
@@ -146,7 +169,25 @@ public static class AppLauncher
             });
         }
         host.AfterDraw.Add(LogRendererOnce(host, log));
-        return host.Run();
+        // The store and the first scene are made on a worker while the main thread opens the window (each takes a
+        // few hundred milliseconds); nothing on the main thread touches the world until the worker is done.
+        host.WorldReady = Task.Run(setUp);
+        try
+        {
+            return host.Run();
+        }
+        finally
+        {
+            // A window that failed to open returns at once: the store must still be finished before it is closed.
+            try
+            {
+                host.WorldReady.Wait();
+            }
+            catch (AggregateException e)
+            {
+                log.Error($"Setting up the game failed: {e.InnerException?.Message}");
+            }
+        }
     }
 
     private static Action LogRendererOnce(RaylibHost host, Logger log)

@@ -35,6 +35,9 @@ public sealed record AppOptions
 
     /// <summary>The window's multisampling: auto (off on a software GL renderer), on or off.</summary>
     public Multisampling Multisampling { get; init; }
+
+    /// <summary>A file to write the time to the first frame and every drawn frame's time to, on exit (for the benchmarks).</summary>
+    public string? FrameTimes { get; init; }
 }
 
 /// <summary>A window size as given on the command line ("1024x768").</summary>

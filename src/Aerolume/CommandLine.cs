@@ -43,6 +43,7 @@ public static class CommandLine
         {
             if (r.Tokens.Count == 1 && ParseMultisampling(r.Tokens[0].Value) is null) r.AddError($"--msaa is auto, on or off, not '{r.Tokens[0].Value}'.");
         });
+        var frameTimes = new Option<string?>("--frame-times") { Description = "On exit, write the time to the first frame and each drawn frame's milliseconds to this file" };
         showPanel.Validators.Add(r =>
         {
             if (r.Tokens.Count == 1 && !PanelTable.ShowNames.Contains(r.Tokens[0].Value)) r.AddError($"--show-panel knows {string.Join(", ", PanelTable.ShowNames)}, not '{r.Tokens[0].Value}'.");
@@ -59,7 +60,7 @@ public static class CommandLine
             if (r.Tokens.Count == 1 && !Enum.GetNames<LogLevel>().Contains(r.Tokens[0].Value, StringComparer.OrdinalIgnoreCase))
                 r.AddError($"--log-level is one of {string.Join(", ", Enum.GetNames<LogLevel>())}, not '{r.Tokens[0].Value}'.");
         });
-        foreach (var written in new[] { screenshot, dumpUi })
+        foreach (var written in new[] { screenshot, dumpUi, frameTimes })
         {
             written.Validators.Add(r =>
             {
@@ -82,7 +83,7 @@ public static class CommandLine
 
         var root = new RootCommand("Aerolume: lift the hero to the goal under two balloons.")
         {
-            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, showPanel, dumpUi, msaa,
+            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, showPanel, dumpUi, msaa, frameTimes,
         };
         root.Subcommands.Add(VerifyLevelsCommand.Create());
         root.SetAction(parse => start(new AppOptions
@@ -101,6 +102,7 @@ public static class CommandLine
             InputScript = parse.GetValue(inputScript),
             ShowPanel = parse.GetValue(showPanel),
             DumpUi = parse.GetValue(dumpUi),
+            FrameTimes = parse.GetValue(frameTimes),
             Multisampling = ParseMultisampling(parse.GetValue(msaa)) ?? Multisampling.Auto,
         }));
 
@@ -108,7 +110,7 @@ public static class CommandLine
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] [--msaa auto|on|off] | verify-levels; see --help.");
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] [--msaa auto|on|off] [--frame-times FILE] | verify-levels; see --help.");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
