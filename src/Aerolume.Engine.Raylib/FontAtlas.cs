@@ -125,12 +125,18 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         if (h.Value == 'H' && h.Image.Height > 0) _ascent = (h.OffsetY + h.Image.Height) / (float)metrics.BaseSize;
     }
 
-    /// <summary>Uploads the bakes that finished since the last frame; call once per drawn frame on the GL thread.</summary>
+    /// <summary>Uploads one bake that finished (an atlas upload takes several milliseconds); call once per drawn frame on the GL thread.</summary>
     public void Pump()
     {
         if (!_usable) return;
         for (var i = 0; i < BakeSizes.Length; i++)
-            if (!_baked[i] && _jobs[i] is { IsCompleted: true }) Font(BakeSizes[i]);
+        {
+            if (!_baked[i] && _jobs[i] is { IsCompleted: true })
+            {
+                Font(BakeSizes[i]);
+                return;
+            }
+        }
     }
 
     /// <summary>The bake to draw text of <paramref name="pixelSize"/> pixels with.</summary>

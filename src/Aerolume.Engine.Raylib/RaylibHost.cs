@@ -123,8 +123,11 @@ public sealed class RaylibHost
             if (due > 0 || !drawnOnce || RL.IsWindowResized())
             {
                 DrawFrame(null);
-                drawnOnce = true;
                 Record(frameStart);
+                // The first frame pays for opening the window and loading; the game does not owe that time in
+                // logic frames, and catching up on cold code would make the second frame the slowest of all.
+                if (!drawnOnce) last = clock.Elapsed.TotalSeconds;
+                drawnOnce = true;
             }
             var wait = pacer.SecondsUntilDue - (clock.Elapsed.TotalSeconds - last);
             if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));

@@ -41,6 +41,7 @@ public static class AppLauncher
             Console.Error.WriteLine(problem);
             return RaylibHost.NoDisplayExitCode;
         }
+        if (!options.Headless) JitWarmUp.Start(typeof(GameScene).Assembly, typeof(World).Assembly, typeof(RaylibDrawer).Assembly);
 
         var resources = new ResourceStore(contentRoot, log);
         world.SetService(resources);
