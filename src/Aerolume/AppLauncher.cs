@@ -84,7 +84,9 @@ public static class AppLauncher
         var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions());
         world.Scenes.Register(GameScene.Name, _ =>
         {
-            var ctrl = GameScene.Build(world, services, new GameSceneOptions { StartLevel = options.StartLevel, TestLevel = options.TestLevel });
+            // A test level is a designer's bench: it plays in a store of its own, so its win is never saved as 1-1's.
+            var playing = options.TestLevel is null ? services : services with { Store = new MemorySettingsStore() };
+            var ctrl = GameScene.Build(world, playing, new GameSceneOptions { StartLevel = options.StartLevel, TestLevel = options.TestLevel });
             if (options.ShowPanel is { } panel) ctrl.SceneObject.AddComponent<PanelShowcase>().panel = panel;
         });
         world.Scenes.Register(DevicesShowcase.SceneName, _ =>

@@ -14,20 +14,18 @@ public static class LevelUILayout
         var r = root.Transform;
         (panel.backButton, panel.starCountText, panel.ad2CoinButton) = ListHeaderLayout.Build(kit, r, "选择关卡");
 
-        var grid = kit.Place("Grid", r, PanelKit.Center, new Vector2(1560, 620), new Vector2(0, -60));
-        var layout = grid.SceneObject.AddComponent<UIGridLayout>();
-        layout.Columns = 6;
-        layout.CellSize = new Vector2(220, 270);
-        layout.Spacing = new Vector2(36, 40);
-        layout.CenterHorizontally = true;
+        var grid = kit.Grid(r, new Vector2(1560, 620), new Vector2(0, -60), 6, new Vector2(220, 270), new Vector2(36, 40));
         panel.gridTsf = grid.Transform;
 
         var (item, tile, button, face) = kit.Tile<LevelItem>("LevelItem", grid.Transform);
         item.itemButton = button;
         var picture = kit.Place("Picture", face.Transform, PanelKit.TopCenter, new Vector2(180, 150), new Vector2(0, -18));
         item.iconImage = kit.Picture(picture, 24);
-        // The number sits on the picture's tile, so a level without a picture is a numbered tile.
-        item.idText = kit.Label("Id", picture.Transform, PanelKit.Center, new Vector2(180, 150), Vector2.Zero, "", 64, PanelKit.Ink);
+        // The number sits on a small plate in the picture's top-left corner (where a level's HUD would be), so the
+        // level's picture stays readable.
+        var plate = kit.Place("IdPlate", picture.Transform, PanelKit.TopLeft, new Vector2(104, 46), new Vector2(4, -4));
+        kit.Fill(plate, new Color4(1, 1, 1, 0.9f), 23);
+        item.idText = kit.Label("Id", plate.Transform, PanelKit.Center, new Vector2(104, 46), Vector2.Zero, "", 38, PanelKit.Ink);
         var marks = new SceneObject[3];
         for (var i = 0; i < 3; i++)
         {
