@@ -92,11 +92,16 @@ public sealed unsafe class FontAtlas : ITextMeasurer
             _refused = true;
             return;
         }
+        // One size after another, the metrics size first: a bake holds megabytes of glyph bitmaps until it is
+        // uploaded, and all at once they would double the game's peak memory.
         var codepoints = _codepoints;
+        Task chain = Task.CompletedTask;
         for (var i = BakeSizes.Length - 1; i >= 0; i--)
         {
             var size = BakeSizes[i];
-            _jobs[i] = Task.Run(() => Rasterize(data, size, codepoints));
+            var job = chain.ContinueWith(_ => Rasterize(data, size, codepoints), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            _jobs[i] = job;
+            chain = job;
         }
     }
 
@@ -123,6 +128,21 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         }
         var h = RL.GetGlyphInfo(metrics, 'H');
         if (h.Value == 'H' && h.Image.Height > 0) _ascent = (h.OffsetY + h.Image.Height) / (float)metrics.BaseSize;
+        FreeGlyphImages(metrics);
+    }
+
+    /// <summary>
+    /// Drawing needs only the atlas and each glyph's offsets; the per-glyph bitmaps raylib keeps beside them are
+    /// several megabytes per size, so they go once the atlas is uploaded (and the metrics read).
+    /// </summary>
+    private static void FreeGlyphImages(Font font)
+    {
+        if (font.Glyphs is null) return;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            RL.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>Uploads one bake that finished (an atlas upload takes several milliseconds); call once per drawn frame on the GL thread.</summary>
@@ -194,6 +214,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         var font = _jobs[i]?.GetAwaiter().GetResult() is { } bake ? Upload(bake, bakeSize) : RL.GetFontDefault();
         if (font.Texture.Id == 0) font = RL.GetFontDefault();
         else RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        if (bakeSize != MetricsSize && font.Texture.Id != RL.GetFontDefault().Texture.Id) FreeGlyphImages(font);
         _fonts[i] = font;
         return font;
     }
