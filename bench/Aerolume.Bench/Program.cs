@@ -52,6 +52,15 @@ if (args.Length > 0 && args[0] == "compare")
     return 0;
 }
 
+// "startup": process start to an interactive main menu, against a bare window (needs a display).
+if (args.Length > 0 && args[0] == "startup")
+{
+    var root = AppContext.BaseDirectory;
+    while (!File.Exists(Path.Combine(root, "Aerolume.slnx"))) root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("Run from inside the repository.");
+    StartupComparison.Run(root);
+    return 0;
+}
+
 // "level-play": 60 s of the device-heavy level, frame by frame: the slowest frame, frames over the 33 ms budget and
 // the garbage collections it caused, next to the tutorial level.
 if (args.Length > 0 && args[0] == "level-play")

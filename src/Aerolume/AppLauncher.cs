@@ -19,7 +19,16 @@ namespace Aerolume;
 /// <summary>The composition root: the only place that knows which backend and which stand-ins are in use.</summary>
 public static class AppLauncher
 {
-    public const string DefaultScene = GameScene.Name;
+    /// <summary>The first scene: the start-up film and the update check, then the game.</summary>
+    public const string DefaultScene = StartupScene.Name;
+
+    /// <summary>Where a run starts: the named scene, else the game at once when the film is skipped or a level, test level or panel is asked for, else the start-up.</summary>
+    public static string FirstScene(AppOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.Scene is { } named) return named;
+        return options.SkipSplash || options.StartLevel is not null || options.TestLevel is not null || options.ShowPanel is not null ? GameScene.Name : DefaultScene;
+    }
 
     /// <summary>Exit code when another game already runs with the same data folder.</summary>
     public const int AlreadyRunningExitCode = 4;
@@ -60,12 +69,15 @@ public static class AppLauncher
         IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
         world.SetService(audio);
 
-        var sceneName = options.Scene ?? DefaultScene;
+        var sceneName = FirstScene(options);
         SqliteSettingsStore? store = null;
+        ChannelServices? channel = null;
+        IClipboard clipboard = options.Headless ? new MemoryClipboard() : new RaylibClipboard();
         void SetUp()
         {
             store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
             world.SetService<ISettingsStore>(store);
+            channel = ChannelServices.Register(world, options, contentRoot, clipboard);
             RegisterScenes(world, options, store, audio, resources, log, contentRoot);
             world.Scenes.Load(sceneName);
         }
@@ -75,6 +87,7 @@ public static class AppLauncher
         }
         finally
         {
+            channel?.Dispose();
             store?.Dispose();
         }
     }
@@ -89,6 +102,7 @@ public static class AppLauncher
             var ctrl = GameScene.Build(world, playing, new GameSceneOptions { StartLevel = options.StartLevel, TestLevel = options.TestLevel });
             if (options.ShowPanel is { } panel) ctrl.SceneObject.AddComponent<PanelShowcase>().panel = panel;
         });
+        StartupScene.Register(world, services);
         world.Scenes.Register(DevicesShowcase.SceneName, _ =>
         {
             // Plays in a store of its own, so trying devices saves nothing.
@@ -102,7 +116,7 @@ public static class AppLauncher
     }
 
     /// <summary>The scene names every run registers, known before the world is built.</summary>
-    private static readonly string[] SceneNames = [GameScene.Name, DevicesShowcase.SceneName, PlaceholderScene.Name, SandboxScene.Name, UiGalleryScene.Name, FilmScene.Name];
+    private static readonly string[] SceneNames = [GameScene.Name, StartupScene.Name, DevicesShowcase.SceneName, PlaceholderScene.Name, SandboxScene.Name, UiGalleryScene.Name, FilmScene.Name];
 
     private static int Run(World world, AppOptions options, Logger log, string contentRoot, string sceneName, Action setUp)
     {
@@ -163,6 +177,7 @@ public static class AppLauncher
             host.BeforeFrame.Add(() => input.Feed(state));
             host.AfterDraw.Add(input.OnFrameDrawn);
         }
+        if (ReadyProbe.Requested) host.AfterDraw.Add(ReadyProbe.For(world));
         if (options.DumpUi is { } dumpPath && options.Frames is int total)
         {
             var drawn = 0;

@@ -38,6 +38,18 @@ public sealed record AppOptions
 
     /// <summary>A file to write the time to the first frame and every drawn frame's time to, on exit (for the benchmarks).</summary>
     public string? FrameTimes { get; init; }
+
+    /// <summary>The channel text the desktop host reports, as a phone's host would; null: a desktop run with the configured channel.</summary>
+    public string? Channel { get; init; }
+
+    /// <summary>Base address of the web services; null: the build setting (none: no network).</summary>
+    public string? Services { get; init; }
+
+    /// <summary>Start in the game scene, without the start-up film and the update check.</summary>
+    public bool SkipSplash { get; init; }
+
+    /// <summary>The folder standing for the phone's shared storage.</summary>
+    public string? ExternalStorage { get; init; }
 }
 
 /// <summary>A window size as given on the command line ("1024x768").</summary>

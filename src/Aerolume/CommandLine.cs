@@ -37,6 +37,15 @@ public static class CommandLine
         });
         var inputScript = new Option<string?>("--input-script") { Description = "Feed this JSON script of timed clicks and keys instead of the mouse and keyboard" };
         var showPanel = new Option<string?>("--show-panel") { Description = "Open one panel of the game at once: " + string.Join(", ", PanelTable.ShowNames) };
+        var channel = new Option<string?>("--channel") { Description = "Run as a phone build whose host reports this channel text (GooglePlay, HYKB, TapTap, ...)" };
+        var services = new Option<string?>("--services") { Description = "Base address of the store and gift-code services (e.g. http://127.0.0.1:5080)" };
+        services.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && !(Uri.TryCreate(r.Tokens[0].Value, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)))
+                r.AddError($"--services wants an http or https address, not '{r.Tokens[0].Value}'.");
+        });
+        var skipSplash = new Option<bool>("--skip-splash") { Description = "Start at the menu without the start-up film and the update check" };
+        var externalStorage = new Option<string?>("--external-storage") { Description = "Folder standing for the phone's shared storage (default: $XDG_DATA_HOME or ~/.local/share)" };
         var dumpUi = new Option<string?>("--dump-ui") { Description = "Write the screen rectangles of the shown buttons to this JSON file on the last frame" };
         var msaa = new Option<string?>("--msaa") { Description = "4x multisampling: auto (the default: off on a software GL renderer), on or off" };
         msaa.Validators.Add(r =>
@@ -83,7 +92,7 @@ public static class CommandLine
 
         var root = new RootCommand("Aerolume: lift the hero to the goal under two balloons.")
         {
-            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, showPanel, dumpUi, msaa, frameTimes,
+            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, showPanel, dumpUi, channel, services, skipSplash, externalStorage, msaa, frameTimes,
         };
         root.Subcommands.Add(VerifyLevelsCommand.Create());
         root.Subcommands.Add(ThumbnailsCommand.Create());
@@ -105,13 +114,17 @@ public static class CommandLine
             DumpUi = parse.GetValue(dumpUi),
             FrameTimes = parse.GetValue(frameTimes),
             Multisampling = ParseMultisampling(parse.GetValue(msaa)) ?? Multisampling.Auto,
+            Channel = parse.GetValue(channel),
+            Services = parse.GetValue(services),
+            SkipSplash = parse.GetValue(skipSplash),
+            ExternalStorage = parse.GetValue(externalStorage),
         }));
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] [--msaa auto|on|off] [--frame-times FILE] | verify-levels; see --help.");
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] [--channel TEXT] [--services URL] [--skip-splash] [--external-storage DIR] [--msaa auto|on|off] [--frame-times FILE] | verify-levels; see --help.");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });

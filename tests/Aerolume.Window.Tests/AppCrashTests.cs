@@ -17,6 +17,7 @@ public sealed class AppCrashTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Kills = 500;
     private const int Parallel = 6;
+    private const int IdleTail = 30 * 120;
 
     private static readonly Dictionary<int, int> Prices = new() { [1] = 300, [3] = 600 };
 
@@ -66,7 +67,7 @@ public sealed class AppCrashTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     private static string[] Args(string data, string script, int frames) =>
-        ["--headless", "--data-dir", data, "--input-script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--log-level", "Error"];
+        ["--headless", "--skip-splash", "--data-dir", data, "--input-script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--log-level", "Error"];
 
     private sealed record Saved(int Coins, int Pending, int Videos, bool PotTaken, bool Skin1, bool Skin3, int Stars);
 
@@ -108,7 +109,7 @@ public sealed class AppCrashTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal(new Saved(800, 0, 1, true, true, true, 3), Read(whole));
 
         var random = new Random(20261224);
-        var delays = Enumerable.Range(0, Kills).Select(_ => TimeSpan.FromMilliseconds(random.NextDouble() * playTime.TotalMilliseconds * 1.1)).ToArray();
+        var delays = Enumerable.Range(0, Kills).Select(_ => TimeSpan.FromMilliseconds(random.NextDouble() * playTime.TotalMilliseconds)).ToArray();
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         var killed = 0;
         System.Threading.Tasks.Parallel.For(0, Kills, new ParallelOptions { MaxDegreeOfParallelism = Parallel }, i =>
@@ -116,7 +117,9 @@ public sealed class AppCrashTests(Xunit.Abstractions.ITestOutputHelper output)
             var data = Path.Combine(work, "kill" + i);
             var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             psi.ArgumentList.Add(AppProcess.AppDll);
-            foreach (var a in Args(data, script, frames)) psi.ArgumentList.Add(a);
+            // The cut runs go on idling on the menu after the play, so a machine slower than during the uncut run
+            // still has each run alive when its moment comes.
+            foreach (var a in Args(data, script, frames + IdleTail)) psi.ArgumentList.Add(a);
             using (var p = Process.Start(psi)!)
             {
                 p.OutputDataReceived += (_, _) => { };
@@ -125,8 +128,15 @@ public sealed class AppCrashTests(Xunit.Abstractions.ITestOutputHelper output)
                 p.BeginErrorReadLine();
                 if (!p.WaitForExit(delays[i]))
                 {
-                    p.Kill();
-                    Interlocked.Increment(ref killed);
+                    try
+                    {
+                        p.Kill();
+                        Interlocked.Increment(ref killed);
+                    }
+                    catch (InvalidOperationException)
+                    {
+                        // It finished on its own in the same instant: an uncut run, checked like the others.
+                    }
                 }
                 p.WaitForExit();
             }
@@ -141,7 +151,7 @@ public sealed class AppCrashTests(Xunit.Abstractions.ITestOutputHelper output)
         });
 
         output.WriteLine($"{Kills} runs, {killed} cut by SIGKILL, {failures.Count} broken states or failed starts; the uncut play took {playTime.TotalMilliseconds:0} ms.");
-        Assert.True(killed > Kills / 2, $"only {killed} of {Kills} runs were cut");
+        Assert.True(killed > Kills * 9 / 10, $"only {killed} of {Kills} runs were cut");
         Assert.True(failures.IsEmpty, string.Join("\n", failures.Take(10)));
     }
 }

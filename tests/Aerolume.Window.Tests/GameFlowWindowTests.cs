@@ -46,7 +46,7 @@ public sealed class GameFlowWindowTests
         var script = Path.Combine(work, "first.json");
         File.WriteAllText(script, new JsonObject { ["events"] = events }.ToJsonString());
 
-        var first = AppProcess.Run(["--data-dir", data, "--window", Viewport, "--frames", (resultFrame + 15).ToString(CultureInfo.InvariantCulture),
+        var first = AppProcess.Run(["--skip-splash", "--data-dir", data, "--window", Viewport, "--frames", (resultFrame + 15).ToString(CultureInfo.InvariantCulture),
             "--input-script", script, "--screenshot", Path.Combine(work, "first.png"), "--log-level", "Warning"]);
         Assert.True(first.ExitCode == 0, first.Error);
 
@@ -76,7 +76,7 @@ public sealed class GameFlowWindowTests
             },
         }.ToJsonString());
         var png = Path.Combine(work, "second.png");
-        var second = AppProcess.Run(["--data-dir", data, "--window", Viewport, "--frames", "40", "--input-script", again, "--screenshot", png, "--log-level", "Warning"]);
+        var second = AppProcess.Run(["--skip-splash", "--data-dir", data, "--window", Viewport, "--frames", "40", "--input-script", again, "--screenshot", png, "--log-level", "Warning"]);
         Assert.True(second.ExitCode == 0, second.Error);
         var after = Load(Path.Combine(work, "levels-again.json"));
         Assert.False(Shown(after, "Canvas/LevelUI/Root/Grid/LevelItem(Clone)[1]/Tile/Lock"), "1-2 is open after the restart");

@@ -77,8 +77,8 @@ public sealed class SDKManagerV2 : Singleton<SDKManagerV2>
             if (Activate(tapFcmSDK, nameof(tapFcmSDK)))
             {
                 tapFcmSDK!.InitFCM(SdkData.tapClientId, false);
-                Log.Info("utid" + Main.utid);
-                tapFcmSDK.CallFcm(Main.utid, false);
+                Log.Info("utid" + Singleton<Main>.Instance.utid);
+                tapFcmSDK.CallFcm(Singleton<Main>.Instance.utid, false);
             }
         }
     }

@@ -17,7 +17,17 @@ public sealed class PageAddresses
     public string tapTapDeveloperUrl { get; set; } = "";
     public string bilibiliUrl { get; set; } = "";
     public string xiaohongshuUrl { get; set; } = "";
+    /// <summary>The privacy policy for the Chinese stores.</summary>
     public string privacyUrl { get; set; } = "";
+    public string PrivacyUrl_Google { get; set; } = "";
+    public string UserAgreementUrl { get; set; } = "";
+    public string PrivacyUrl_Tessel { get; set; } = "";
+    public string UserAgreementUrl_Tessel { get; set; } = "";
+    public string AgeTipUrl_Title3 { get; set; } = "";
+    public string AgeTipUrl_Title21 { get; set; } = "";
+
+    /// <summary>On the desktop, the store app's game page is this web page; "{0}" stands for the store id.</summary>
+    public string hykbGamePageUrl { get; set; } = "";
 
     public static PageAddresses Load(string path, Logger log) => SettingsRecord.Load<PageAddresses>(path, log, "Page addresses", "no outside page will open");
 }

@@ -36,6 +36,12 @@ public static class UConst
     public const string KEY_LAST_ENTER_DAY = "lastEnterDay";
     public const string KEY_IS_FIRST_ENTER_GAME = "IsFirstEnterGame";
 
+    /// <summary>The per-install player id.</summary>
+    public const string Key_UTID = "userTimeId";
+
+    /// <summary>Starts counted by <see cref="Main.SetEnterGameNumber"/>.</summary>
+    public const string EnterGameNumber = "EnterGameNumber_u";
+
     // ---- defaults and amounts -------------------------------------------------------------------
 
     public const int VALUE_DEFAULT_COIN_COUNT = 100;
@@ -95,6 +101,12 @@ public static class UConst
 
     /// <summary>Folder of the maker's other titles' icons.</summary>
     public const string RES_GAME_ICON = "UI/Art/ICON/";
+
+    /// <summary>The same folder under the name the cross-promotion catalogue uses.</summary>
+    public const string VantelGameIconPath = RES_GAME_ICON;
+
+    /// <summary>Folder of the cross-promotion panel's page pictures.</summary>
+    public const string TipDataImagePath = AdsPanelData.TipDataImagePath;
 
     public const string SHADER_UI_GREY = "UI/Default Grey";
 }

@@ -19,14 +19,11 @@ public static partial class Util
     /// <summary>Opens the link that joins the players' group; false when the build has no address for it.</summary>
     public static bool JionQQ() => OpenPage("the players' group", Pages().qqGroupUrl);
 
-    /// <summary>
-    /// Opens the maker's page on the store of <paramref name="channel"/> (the build's channel): HYKB, Google Play, or
-    /// TapTap for every other channel.
-    /// </summary>
-    public static void MoreGame(EChannelType channel)
+    /// <summary>Opens the maker's page on the store of the build's channel (<see cref="Main.channelType"/>): HYKB, Google Play, or TapTap for every other channel.</summary>
+    public static void MoreGame()
     {
         var pages = Pages();
-        switch (channel)
+        switch (Singleton<Main>.Instance.channelType)
         {
             case EChannelType.HYKB: OpenPage("the maker's HYKB page", pages.hykbDeveloperUrl); break;
             case EChannelType.GooglePlay: OpenPage("the maker's Google Play page", pages.googlePlayDeveloperUrl); break;
@@ -54,7 +51,11 @@ public static partial class Util
         world.Log.Info("RequestPermission  " + permission);
     }
 
-    private static PageAddresses Pages() => GameWorld.Current.GetService<PageAddresses>() ?? new PageAddresses();
+    /// <summary>The build's page addresses (empty ones when the scene wiring registered none).</summary>
+    public static PageAddresses Pages() => GameWorld.Current.GetService<PageAddresses>() ?? new PageAddresses();
+
+    /// <summary>Hands <paramref name="url"/> to the platform's opener; an empty address opens nothing, says which page has none and gives false.</summary>
+    public static bool OpenUrl(string role, string url) => OpenPage(role, url);
 
     /// <summary>Hands the address to the platform's opener; false when there is no address or no opener, so a button can tell the player.</summary>
     private static bool OpenPage(string role, string url)

@@ -7,6 +7,7 @@ using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Storage;
 using Aerolume.Game.Ads;
+using Aerolume.Game.Channel;
 using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
 using Aerolume.Game.Gameplay;
@@ -43,24 +44,15 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(services);
         options ??= new GameSceneOptions();
-        GameWorld.Set(world);
-        world.SetService(services.Store);
-        world.SetService(services.Audio);
-        world.SetService(services.Resources);
-        world.SetService(services.Urls);
-        world.SetService(services.Permissions);
+        UseServices(world, services);
         PointerRouter.Of(world).AddTester(new PhysicsPointerHitTester(world));
 
         var store = world.GetService<ResourceStore>() ?? (services.Resources as GameResources)?.Store;
         var content = store?.ContentRoot;
         var sprites = store is null ? null : new GameSprites(store);
         if (sprites is not null) world.SetService(sprites);
-        var build = content is null ? new BuildSettings() : BuildSettings.Load(Path.Combine(content, "Settings", "build.json"), world.Log);
-        if (world.GetService<PageAddresses>() is null && content is not null)
-            world.SetService(PageAddresses.Load(Path.Combine(content, "Settings", "pages.json"), world.Log));
-        Main.showVersion = build.version;
-        Main.packageName = build.packageName;
-        BuildAds(world, build);
+        var build = Bootstrap.LoadSettings(world, content);
+        Bootstrap.Ensure(world, build);
 
         BuildCameras(world);
         BuildBackground(world, services.Resources);
@@ -68,16 +60,22 @@ public static class GameScene
         var panels = GamePanels.Build(world, ctrl, sprites);
         panels.Manager.SetPromotionSettings(build.promotionStoreUrl, build.promotionPicture, world.GetService<PageAddresses>()?.qqGroupUrl ?? "");
         ctrl.SceneObject.AddComponent<GameKeys>();
+        // The store's update check, when the start-up scene came first.
+        world.CreateObject("HYKBManagerTrigger").AddComponent<HYKBManagerTrigger>();
         return ctrl;
     }
 
-    /// <summary>The ad manager belongs to the first scene and survives loads; the game scene makes it when it comes first.</summary>
-    private static void BuildAds(World world, BuildSettings build)
+    /// <summary>Registers what the app gives as world services; the first scene does it, and each later one again.</summary>
+    public static void UseServices(World world, GameSceneServices services)
     {
-        if (world.FindComponent<SDKManagerV2>() is not null) return;
-        var ads = world.CreateObject("SDKManagerV2").AddComponent<SDKManagerV2>();
-        ApplyAdSettings(ads, build);
-        ads.InitSDKManager();
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(services);
+        GameWorld.Set(world);
+        world.SetService(services.Store);
+        world.SetService(services.Audio);
+        world.SetService(services.Resources);
+        world.SetService(services.Urls);
+        world.SetService(services.Permissions);
     }
 
     /// <summary>The build's switches; no adapter is placed yet, so the shipped build keeps every network switch off.</summary>

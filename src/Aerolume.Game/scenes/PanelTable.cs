@@ -1,3 +1,4 @@
+using Aerolume.Game.Channel;
 using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
 using Aerolume.Game.UI;
@@ -49,6 +50,26 @@ public static class PanelTable
         {
             m.ShowFlyTip("广告加载中......", 2f);
             m.ShowFlyTip("Ad is not ready", 2f);
+        }))),
+        PanelEntry.Of(GiftCodeUILayout.Build, (c, m, p) =>
+        {
+            m.giftCodeUI = p;
+            Singleton<GiftCodeManager>.Instance.feedback = new UIGiftCodeFeedback();
+            if (c.settingUI is { } settings) settings.openGiftCode = () => p.Show(GiftRewards.Grant);
+        }, new PanelShow("gift-code", (c, m) => OverMenu(c, () =>
+        {
+            c.settingUI?.Show();
+            (m.giftCodeUI as GiftCodeUI)?.Show(GiftRewards.Grant);
+        }))),
+        PanelEntry.Of(PrivacyUILayout.Build, (_, m, p) => m.privacyUI = p,
+            new PanelShow("privacy", (c, m) => OverMenu(c, () => m.privacyUI?.ShowPrivacyUI("同意", "拒绝", null, null)))),
+        PanelEntry.Of(RateUsPanelLayout.Build, (_, m, p) => m.rateUsPanel = p, new PanelShow("rate-us", (c, m) => OverMenu(c, () => m.rateUsPanel?.Show()))),
+        PanelEntry.Of(AdsPanelLayout.Build, (_, m, p) => m.adsPanel = p, new PanelShow("promotion", (c, m) => OverMenu(c, () => m.adsPanel?.ShowAds()))),
+        PanelEntry.Of(MessageAdsLayout.BuildPlain, (_, m, p) => m.messageAdsUI = p, new PanelShow("message-ads", (c, m) => OverMenu(c, () => m.messageAdsUI?.Show()))),
+        PanelEntry.Of(MessageAdsLayout.BuildSliding, (_, m, p) => m.messageAdsTweenUI = p, new PanelShow("message-ads-slide", (c, m) => OverMenu(c, () =>
+        {
+            m.messageAdsTweenUI?.Show();
+            m.messageAdsTweenUI?.tweenPosition?.PlayForward();
         }))),
     ];
 

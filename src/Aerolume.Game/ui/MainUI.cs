@@ -60,7 +60,7 @@ public class MainUI : BasePanelUI
         ysBtn?.OnClick.AddListener(() =>
         {
             UISound.Click();
-            OutsidePage.TellIfMissing(Main.OpenPrivacy());
+            OutsidePage.TellIfMissing(Singleton<Main>.Instance.OpenPrivacy());
         });
     }
 
@@ -75,7 +75,7 @@ public class MainUI : BasePanelUI
         UpdateCoinCount();
         UpdateTimeCoin();
         uiStopTrigger?.SetActive(true);
-        if (showVersionText is not null) showVersionText.Text = Main.showVersion;
+        if (showVersionText is not null) showVersionText.Text = Singleton<Main>.Instance.showVersion;
         Invoke(LoadRewardVideo, 2.5f);
     }
 
@@ -116,7 +116,7 @@ public class MainUI : BasePanelUI
     public static void RateButtonClick()
     {
         UISound.Click();
-        OutsidePage.TellIfMissing(Main.OpenCurGameOnMarket(false));
+        OutsidePage.TellIfMissing(Singleton<Main>.Instance.OpenCurGameOnMarket(false));
     }
 
     private long Now => Util.DateTime2SecondTime(World.Clock.Now);

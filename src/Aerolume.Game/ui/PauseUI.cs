@@ -38,7 +38,7 @@ public class PauseUI : BasePanelUI
         rateButton?.OnClick.AddListener(() =>
         {
             UISound.Click();
-            Main.OpenCurGameOnMarket(false);
+            OutsidePage.TellIfMissing(Singleton<Main>.Instance.OpenCurGameOnMarket(false));
         });
         // The close button continues the level instead of only hiding the panel.
         if (closeBtn is not null)

@@ -58,7 +58,7 @@ public class ResultUI : BasePanelUI
         rateButton?.OnClick.AddListener(() =>
         {
             UISound.Click();
-            Main.OpenCurGameOnMarket(false);
+            OutsidePage.TellIfMissing(Singleton<Main>.Instance.OpenCurGameOnMarket(false));
         });
     }
 

@@ -14,6 +14,10 @@ public class SettingUI : BasePanelUI
     public UIButton? musicButton;
     public UIImage? musicImage;
     public UIButton? qqButton;
+    public UIButton? giftCodeButton;
+
+    /// <summary>Opens the gift-code box; set by the scene wiring (the box belongs to the channel services).</summary>
+    public Action? openGiftCode;
 
     private static SoundManager Sound => Singleton<SoundManager>.Instance;
 
@@ -48,6 +52,11 @@ public class SettingUI : BasePanelUI
         {
             UISound.Click();
             OutsidePage.TellIfMissing(Util.JionQQ());
+        });
+        giftCodeButton?.OnClick.AddListener(() =>
+        {
+            UISound.Click();
+            openGiftCode?.Invoke();
         });
     }
 

@@ -6,7 +6,7 @@ using Aerolume.Game.Framework;
 
 namespace Aerolume.Game.UI;
 
-/// <summary>The settings card: the sound and music switches, the language buttons and the players' group button.</summary>
+/// <summary>The settings card: the sound and music switches, the language buttons, the players' group button and the gift-code button.</summary>
 public static class SettingUILayout
 {
     public static SettingUI Build(PanelKit kit, Transform canvas)
@@ -22,7 +22,8 @@ public static class SettingUILayout
         LanguageButton(kit, c, new Vector2(-80, -90), SystemLanguage.Chinese);
         LanguageButton(kit, c, new Vector2(220, -90), SystemLanguage.English);
 
-        panel.qqButton = kit.Button("QQButton", c, PanelKit.BottomCenter, new Vector2(420, 110), new Vector2(0, 60), "加入玩家群", PanelKit.Green, 44).Button;
+        panel.qqButton = kit.Button("QQButton", c, PanelKit.BottomCenter, new Vector2(380, 110), new Vector2(-210, 60), "加入玩家群", PanelKit.Green, 44).Button;
+        panel.giftCodeButton = kit.Button("GiftCodeButton", c, PanelKit.BottomCenter, new Vector2(380, 110), new Vector2(210, 60), "兑换码", PanelKit.Orange, 44).Button;
         return panel;
     }
 

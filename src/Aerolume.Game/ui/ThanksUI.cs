@@ -80,7 +80,7 @@ public class ThanksUI : BasePanelUI
     /// <summary>Only one of the maker's titles has a chat-group page of its own; for this game it does nothing.</summary>
     public static void QQBtnPress() { }
 
-    public static void GameInfoBtnPress() => Main.OpenCurGameOnMarket(false);
+    public static void GameInfoBtnPress() => OutsidePage.TellIfMissing(Singleton<Main>.Instance.OpenCurGameOnMarket(false));
 
     /// <summary>Grants the reward without hiding the letter.</summary>
     public void GetReward() => rewardCB?.Invoke();

@@ -33,6 +33,11 @@ public sealed class UIManager : Singleton<UIManager>
     public ThanksUI? thanksUI;
     public BasePanelUI? giftCodeUI;
     public LoadingPanel? loadingPanel;
+    public PrivacyUI? privacyUI;
+    public RateUsPanel? rateUsPanel;
+    public AdsPanel? adsPanel;
+    public MessageAdsUI? messageAdsUI;
+    public MessageAdsTweenUI? messageAdsTweenUI;
 
     private readonly List<MessageTipUI> messageTipList = [];
     private readonly List<FlyTipData> tipDataQueue = [];

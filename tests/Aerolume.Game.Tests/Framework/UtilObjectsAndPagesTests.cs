@@ -189,6 +189,13 @@ public sealed class UtilObjectsAndPagesTests : IDisposable
 
     private void UsePages(PageAddresses pages) => _game.World.SetService(pages);
 
+    /// <summary>The maker's page as a build of <paramref name="channel"/> opens it (the bootstrap's channel decides).</summary>
+    private static void MoreGameOn(EChannelType channel)
+    {
+        Singleton<Main>.Instance.channelType = channel;
+        Util.MoreGame();
+    }
+
     [Fact]
     public void Outside_pages_open_through_the_platform_opener()
     {
@@ -205,10 +212,10 @@ public sealed class UtilObjectsAndPagesTests : IDisposable
         Util.OpenOnMarket("com.example.game");
         Util.OpenOnMarket("a&b c"); // a bundle id cannot add query keys
         Util.JionQQ();
-        Util.MoreGame(EChannelType.HYKB);
-        Util.MoreGame(EChannelType.GooglePlay);
-        Util.MoreGame(EChannelType.TapTap);
-        Util.MoreGame(EChannelType.CoolApk);
+        MoreGameOn(EChannelType.HYKB);
+        MoreGameOn(EChannelType.GooglePlay);
+        MoreGameOn(EChannelType.TapTap);
+        MoreGameOn(EChannelType.CoolApk);
         Util.FollowBB();
         Util.FollowXiaoHongShu();
         Assert.Equal(

@@ -26,7 +26,8 @@ public sealed class PanelTableTests : IDisposable
         [
             ctrl.mainUI, ctrl.chapterUI, ctrl.levelUI, ctrl.playUI, ctrl.skinUI, ctrl.settingUI, ctrl.pauseUI, ctrl.resultUI,
             ctrl.getSkinUI, ctrl.tripleRewardCoinUI, ctrl.addCoinUI, manager.thanksUI, manager.loadingPanel, manager.messageBoxUI,
-            manager.messageTipUI,
+            manager.messageTipUI, manager.giftCodeUI, manager.privacyUI, manager.rateUsPanel, manager.adsPanel, manager.messageAdsUI,
+            manager.messageAdsTweenUI,
         ];
         Assert.DoesNotContain(null, kept);
         Assert.Equal(PanelTable.Entries.Count, kept.Distinct().Count());

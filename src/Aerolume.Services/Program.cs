@@ -1,0 +1,4 @@
+using Aerolume.Services;
+
+var app = StandInService.Build(args);
+app.Run();

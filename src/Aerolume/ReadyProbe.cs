@@ -1,0 +1,25 @@
+using Aerolume.Engine.Scene;
+using Aerolume.Game.Channel;
+using Aerolume.Game.UI;
+
+namespace Aerolume;
+
+/// <summary>
+/// For the start-up benchmark (environment variable AEROLUME_READY_PROBE=1): after each drawn frame, once the main
+/// menu is on screen and no start-up overlay covers it, prints READY and ends the process.
+/// </summary>
+public static class ReadyProbe
+{
+    public const string Variable = "AEROLUME_READY_PROBE";
+
+    public static bool Requested => Environment.GetEnvironmentVariable(Variable) == "1";
+
+    public static Action For(World world) => () =>
+    {
+        if (world.FindComponent<MainUI>() is not { } menu || !menu.IsShow()) return;
+        if (world.FindComponent<HYKBManager>() is { uiRoot.ActiveSelf: true }) return;
+        Console.WriteLine("READY");
+        Console.Out.Flush();
+        Environment.Exit(0);
+    };
+}
