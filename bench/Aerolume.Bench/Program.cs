@@ -18,6 +18,12 @@ if (args.Length > 4 && args[0] == "bare-level" && args[3] == "--frame-times")
     return 0;
 }
 
+if (args.Length > 0 && args[0] == "contacts")
+{
+    Aerolume.Bench.Core.ContactCensus.Run();
+    return 0;
+}
+
 // "compare": the engine's tick and bare Aether's on the same scene, interleaved tick for tick in one process so both
 // see the same machine state: time and bytes per tick, and how far the two simulations drift apart (0: identical).
 if (args.Length > 0 && args[0] == "compare")
