@@ -17,7 +17,7 @@ public sealed class RaylibWindow
     public const string HeightKey = "windowheight";
     public const string FullscreenKey = "windowfullscreen";
 
-    private readonly ISettingsStore? _store;
+    private readonly Func<ISettingsStore?> _store;
     private readonly WindowFocus _focus;
     private int _windowedWidth;
     private int _windowedHeight;
@@ -26,9 +26,10 @@ public sealed class RaylibWindow
     private bool _hand;
 
     /// <param name="overActionable">Whether the pointer is over something that can be clicked or dragged (a hand then).</param>
-    public RaylibWindow(ISettingsStore? store, WindowFocus focus, Func<bool> overActionable)
+    /// <param name="store">The settings store once it is open (null: the window keeps nothing, as in counted runs).</param>
+    public RaylibWindow(Func<ISettingsStore?> store, WindowFocus focus, Func<bool> overActionable)
     {
-        _store = store;
+        _store = store ?? throw new ArgumentNullException(nameof(store));
         _focus = focus ?? throw new ArgumentNullException(nameof(focus));
         _overActionable = overActionable ?? throw new ArgumentNullException(nameof(overActionable));
     }
@@ -46,11 +47,18 @@ public sealed class RaylibWindow
 
     public bool IsFullscreen => _fullscreen;
 
-    /// <summary>Once the window exists: goes full screen when asked to.</summary>
-    public void Opened(bool fullscreen)
+    /// <summary>Once the window and the store exist: with <paramref name="restore"/>, takes the size and full screen kept from last time.</summary>
+    public void Opened(bool restore)
     {
         _windowedWidth = RL.GetScreenWidth();
         _windowedHeight = RL.GetScreenHeight();
+        if (!restore || _store() is not { } store) return;
+        var (width, height, fullscreen) = Remembered(store, _windowedWidth, _windowedHeight);
+        if ((width, height) != (_windowedWidth, _windowedHeight))
+        {
+            RL.SetWindowSize(width, height);
+            (_windowedWidth, _windowedHeight) = (width, height);
+        }
         if (fullscreen) Toggle();
     }
 
@@ -99,12 +107,12 @@ public sealed class RaylibWindow
 
     private void Save()
     {
-        if (_store is null || _windowedWidth <= 0 || _windowedHeight <= 0) return;
-        using (_store.BeginBatch())
+        if (_store() is not { } store || _windowedWidth <= 0 || _windowedHeight <= 0) return;
+        using (store.BeginBatch())
         {
-            _store.SetInt(WidthKey, _windowedWidth);
-            _store.SetInt(HeightKey, _windowedHeight);
-            _store.SetInt(FullscreenKey, _fullscreen ? 1 : 0);
+            store.SetInt(WidthKey, _windowedWidth);
+            store.SetInt(HeightKey, _windowedHeight);
+            store.SetInt(FullscreenKey, _fullscreen ? 1 : 0);
         }
     }
 }

@@ -79,6 +79,7 @@ public static class AppLauncher
             Console.Error.WriteLine(problem);
             return RaylibHost.NoDisplayExitCode;
         }
+        if (!options.Headless) JitWarmUp.Start(typeof(GameScene).Assembly, typeof(World).Assembly, typeof(RaylibDrawer).Assembly);
 
         var resources = new ResourceStore(contentRoot, log);
         world.SetService(resources);
@@ -91,16 +92,37 @@ public static class AppLauncher
             Console.Error.WriteLine(lockProblem);
             return AlreadyRunningExitCode;
         }
-        using var store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
-        world.SetService<ISettingsStore>(store);
-
         // Without a sound device (and always headless) the game keeps the same sound timeline, silently.
         var soundFolder = Path.Combine(contentRoot, "Sound");
         using var device = options.Headless ? null : RaylibAudioBackend.TryOpen(soundFolder, world);
         IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
         world.SetService(audio);
 
-        using var channel = ChannelServices.Register(world, options, contentRoot, options.Headless ? new MemoryClipboard() : new RaylibClipboard());
+        var sceneName = FirstScene(options);
+        SqliteSettingsStore? store = null;
+        ChannelServices? channel = null;
+        IClipboard clipboard = options.Headless ? new MemoryClipboard() : new RaylibClipboard();
+        void SetUp()
+        {
+            store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
+            world.SetService<ISettingsStore>(store);
+            channel = ChannelServices.Register(world, options, contentRoot, clipboard);
+            RegisterScenes(world, options, store, audio, resources, log, contentRoot);
+            world.Scenes.Load(sceneName);
+        }
+        try
+        {
+            return Run(world, options, log, contentRoot, sceneName, SetUp, replay);
+        }
+        finally
+        {
+            channel?.Dispose();
+            store?.Dispose();
+        }
+    }
+
+    private static void RegisterScenes(World world, AppOptions options, SqliteSettingsStore store, IAudioBackend audio, ResourceStore resources, Logger log, string contentRoot)
+    {
         var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions());
         world.Scenes.Register(GameScene.Name, _ =>
         {
@@ -120,15 +142,18 @@ public static class AppLauncher
         SandboxScene.Register(world);
         UiGalleryScene.Register(world);
         FilmScene.Register(world, contentRoot);
+    }
 
-        var sceneName = FirstScene(options);
-        if (!world.Scenes.IsRegistered(sceneName))
+    /// <summary>The scene names every run registers, known before the world is built.</summary>
+    private static readonly string[] SceneNames = [GameScene.Name, StartupScene.Name, DevicesShowcase.SceneName, PlaceholderScene.Name, SandboxScene.Name, UiGalleryScene.Name, FilmScene.Name];
+
+    private static int Run(World world, AppOptions options, Logger log, string contentRoot, string sceneName, Action setUp, InputRecording? replay)
+    {
+        if (!SceneNames.Contains(sceneName))
         {
             Console.Error.WriteLine($"There is no scene named '{sceneName}'.");
             return CommandLine.UsageError;
         }
-        world.Scenes.Load(sceneName);
-
 
         // A scripted run: the script is the only input, so the run is the same every time, with or without a window.
         var defaults = new RaylibHostOptions();
@@ -163,6 +188,7 @@ public static class AppLauncher
 
         if (options.Headless)
         {
+            setUp();
             Action? feed = replayer is not null ? replayer.Feed : player is not null ? player.Feed : null;
             var ran = HeadlessHost.Run(world, options.Frames ?? 300, beforeFrame: recorder is null ? feed : () =>
             {
@@ -173,24 +199,29 @@ public static class AppLauncher
             return SaveRecording(recorder, options.Record, 0);
         }
 
-        var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders);
+        // A counted run (screenshots, window tests) draws every picture in the frame that first shows it, so the
+        // same command gives the same pixels; the interactive game draws what is ready and never waits.
+        var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders) { WaitForPictures = options.Frames is not null };
         world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer));
-        // The window comes back as the player left it, unless the command line names a size.
-        var remembered = RaylibWindow.Remembered(options.Window is null && options.Frames is null ? store : null, defaults.Width, defaults.Height);
         var host = new RaylibHost(world, drawer, new RaylibHostOptions
         {
-            Width = options.Window?.Width ?? remembered.Width,
-            Height = options.Window?.Height ?? remembered.Height,
+            Width = options.Window?.Width ?? defaults.Width,
+            Height = options.Window?.Height ?? defaults.Height,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
+            Multisampling = options.Multisampling,
+            FrameTimesPath = options.FrameTimes,
         });
         // A counted run (screenshots, window tests) is the same every time: it keeps no window state and ignores focus.
-        var window = new RaylibWindow(options.Frames is null ? store : null, options.Frames is null ? WindowFocus.Of(world) : new WindowFocus(),
+        // The store is read once the world is ready (it opens on a worker while the window opens); the window then comes
+        // back as the player left it, unless the command line names a size.
+        var counted = options.Frames is not null;
+        var window = new RaylibWindow(counted ? () => null : world.GetService<ISettingsStore>, counted ? new WindowFocus() : WindowFocus.Of(world),
             () => PointerRouter.Of(world).OverActionable);
         var input = new RaylibInput();
         input.KeyPressed += window.OnKey;
         host.WindowOpened.Add(RaylibInput.Attach);
-        host.WindowOpened.Add(() => window.Opened(remembered.Fullscreen && options.Frames is null));
+        host.WindowOpened.Add(() => window.Opened(restore: options.Window is null));
         host.WindowClosing.Add(window.Closing);
         // Events are gathered after every poll even when a script plays, so the window's own keys always work.
         host.AfterDraw.Add(input.Collect);
@@ -227,7 +258,26 @@ public static class AppLauncher
             });
         }
         if (recorder is not null) host.BeforeFrame.Add(recorder.Capture);
-        return SaveRecording(recorder, options.Record, host.Run());
+        host.AfterDraw.Add(LogRendererOnce(host, log));
+        // The store and the first scene are made on a worker while the main thread opens the window (each takes a
+        // few hundred milliseconds); nothing on the main thread touches the world until the worker is done.
+        host.WorldReady = Task.Run(setUp);
+        try
+        {
+            return SaveRecording(recorder, options.Record, host.Run());
+        }
+        finally
+        {
+            // A window that failed to open returns at once: the store must still be finished before it is closed.
+            try
+            {
+                host.WorldReady.Wait();
+            }
+            catch (AggregateException e)
+            {
+                log.Error($"Setting up the game failed: {e.InnerException?.Message}");
+            }
+        }
     }
 
     /// <summary>Writes the recording once the run has ended, however it ended; a write failure is said and is the exit code.</summary>
@@ -244,5 +294,16 @@ public static class AppLauncher
             Console.Error.WriteLine($"The recording could not be written to {path}: {e.Message}");
             return 1;
         }
+    }
+
+    private static Action LogRendererOnce(RaylibHost host, Logger log)
+    {
+        var done = false;
+        return () =>
+        {
+            if (done) return;
+            done = true;
+            log.Info($"GL renderer: {host.RendererName ?? "unknown"}, multisampling {(host.MultisamplingOn ? "on" : "off")}.");
+        };
     }
 }
