@@ -50,6 +50,7 @@ public static class AppLauncher
             Console.Error.WriteLine(problem);
             return RaylibHost.NoDisplayExitCode;
         }
+        if (!options.Headless) JitWarmUp.Start(typeof(GameScene).Assembly, typeof(World).Assembly, typeof(RaylibDrawer).Assembly);
 
         var resources = new ResourceStore(contentRoot, log);
         world.SetService(resources);
@@ -62,16 +63,37 @@ public static class AppLauncher
             Console.Error.WriteLine(lockProblem);
             return AlreadyRunningExitCode;
         }
-        using var store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
-        world.SetService<ISettingsStore>(store);
-
         // Without a sound device (and always headless) the game keeps the same sound timeline, silently.
         var soundFolder = Path.Combine(contentRoot, "Sound");
         using var device = options.Headless ? null : RaylibAudioBackend.TryOpen(soundFolder, world);
         IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
         world.SetService(audio);
 
-        using var channel = ChannelServices.Register(world, options, contentRoot, options.Headless ? new MemoryClipboard() : new RaylibClipboard());
+        var sceneName = FirstScene(options);
+        SqliteSettingsStore? store = null;
+        ChannelServices? channel = null;
+        IClipboard clipboard = options.Headless ? new MemoryClipboard() : new RaylibClipboard();
+        void SetUp()
+        {
+            store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
+            world.SetService<ISettingsStore>(store);
+            channel = ChannelServices.Register(world, options, contentRoot, clipboard);
+            RegisterScenes(world, options, store, audio, resources, log, contentRoot);
+            world.Scenes.Load(sceneName);
+        }
+        try
+        {
+            return Run(world, options, log, contentRoot, sceneName, SetUp);
+        }
+        finally
+        {
+            channel?.Dispose();
+            store?.Dispose();
+        }
+    }
+
+    private static void RegisterScenes(World world, AppOptions options, SqliteSettingsStore store, IAudioBackend audio, ResourceStore resources, Logger log, string contentRoot)
+    {
         var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions());
         world.Scenes.Register(GameScene.Name, _ =>
         {
@@ -91,15 +113,18 @@ public static class AppLauncher
         SandboxScene.Register(world);
         UiGalleryScene.Register(world);
         FilmScene.Register(world, contentRoot);
+    }
 
-        var sceneName = FirstScene(options);
-        if (!world.Scenes.IsRegistered(sceneName))
+    /// <summary>The scene names every run registers, known before the world is built.</summary>
+    private static readonly string[] SceneNames = [GameScene.Name, StartupScene.Name, DevicesShowcase.SceneName, PlaceholderScene.Name, SandboxScene.Name, UiGalleryScene.Name, FilmScene.Name];
+
+    private static int Run(World world, AppOptions options, Logger log, string contentRoot, string sceneName, Action setUp)
+    {
+        if (!SceneNames.Contains(sceneName))
         {
             Console.Error.WriteLine($"There is no scene named '{sceneName}'.");
             return CommandLine.UsageError;
         }
-        world.Scenes.Load(sceneName);
-
 
         // A scripted run: the script is the only input, so the run is the same every time, with or without a window.
         var defaults = new RaylibHostOptions();
@@ -122,12 +147,15 @@ public static class AppLauncher
 
         if (options.Headless)
         {
+            setUp();
             var ran = HeadlessHost.Run(world, options.Frames ?? 300, beforeFrame: player is null ? null : player.Feed);
             log.Info($"Ran {ran} frames headless.");
             return 0;
         }
 
-        var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders);
+        // A counted run (screenshots, window tests) draws every picture in the frame that first shows it, so the
+        // same command gives the same pixels; the interactive game draws what is ready and never waits.
+        var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders) { WaitForPictures = options.Frames is not null };
         world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer));
         var host = new RaylibHost(world, drawer, new RaylibHostOptions
         {
@@ -135,6 +163,8 @@ public static class AppLauncher
             Height = options.Window?.Height ?? defaults.Height,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
+            Multisampling = options.Multisampling,
+            FrameTimesPath = options.FrameTimes,
         });
         if (player is not null)
         {
@@ -156,6 +186,36 @@ public static class AppLauncher
                 if (++drawn == total) UiDump.Write(world, InputState.Of(world).ViewportSize, dumpPath);
             });
         }
-        return host.Run();
+        host.AfterDraw.Add(LogRendererOnce(host, log));
+        // The store and the first scene are made on a worker while the main thread opens the window (each takes a
+        // few hundred milliseconds); nothing on the main thread touches the world until the worker is done.
+        host.WorldReady = Task.Run(setUp);
+        try
+        {
+            return host.Run();
+        }
+        finally
+        {
+            // A window that failed to open returns at once: the store must still be finished before it is closed.
+            try
+            {
+                host.WorldReady.Wait();
+            }
+            catch (AggregateException e)
+            {
+                log.Error($"Setting up the game failed: {e.InnerException?.Message}");
+            }
+        }
+    }
+
+    private static Action LogRendererOnce(RaylibHost host, Logger log)
+    {
+        var done = false;
+        return () =>
+        {
+            if (done) return;
+            done = true;
+            log.Info($"GL renderer: {host.RendererName ?? "unknown"}, multisampling {(host.MultisamplingOn ? "on" : "off")}.");
+        };
     }
 }

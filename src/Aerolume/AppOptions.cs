@@ -1,4 +1,5 @@
 using Aerolume.Engine.Diagnostics;
+using Aerolume.Engine.Raylib;
 
 namespace Aerolume;
 
@@ -31,6 +32,12 @@ public sealed record AppOptions
 
     /// <summary>A JSON file to write the screen rectangles of the shown buttons to, on the last frame.</summary>
     public string? DumpUi { get; init; }
+
+    /// <summary>The window's multisampling: auto (off on a software GL renderer), on or off.</summary>
+    public Multisampling Multisampling { get; init; }
+
+    /// <summary>A file to write the time to the first frame and every drawn frame's time to, on exit (for the benchmarks).</summary>
+    public string? FrameTimes { get; init; }
 
     /// <summary>The channel text the desktop host reports, as a phone's host would; null: a desktop run with the configured channel.</summary>
     public string? Channel { get; init; }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Aerolume.Engine.Diagnostics;
+using Aerolume.Engine.Raylib;
 using Aerolume.Game.Scenes;
 
 namespace Aerolume;
@@ -46,6 +47,12 @@ public static class CommandLine
         var skipSplash = new Option<bool>("--skip-splash") { Description = "Start at the menu without the start-up film and the update check" };
         var externalStorage = new Option<string?>("--external-storage") { Description = "Folder standing for the phone's shared storage (default: $XDG_DATA_HOME or ~/.local/share)" };
         var dumpUi = new Option<string?>("--dump-ui") { Description = "Write the screen rectangles of the shown buttons to this JSON file on the last frame" };
+        var msaa = new Option<string?>("--msaa") { Description = "4x multisampling: auto (the default: off on a software GL renderer), on or off" };
+        msaa.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && ParseMultisampling(r.Tokens[0].Value) is null) r.AddError($"--msaa is auto, on or off, not '{r.Tokens[0].Value}'.");
+        });
+        var frameTimes = new Option<string?>("--frame-times") { Description = "On exit, write the time to the first frame and each drawn frame's milliseconds to this file" };
         showPanel.Validators.Add(r =>
         {
             if (r.Tokens.Count == 1 && !PanelTable.ShowNames.Contains(r.Tokens[0].Value)) r.AddError($"--show-panel knows {string.Join(", ", PanelTable.ShowNames)}, not '{r.Tokens[0].Value}'.");
@@ -62,7 +69,7 @@ public static class CommandLine
             if (r.Tokens.Count == 1 && !Enum.GetNames<LogLevel>().Contains(r.Tokens[0].Value, StringComparer.OrdinalIgnoreCase))
                 r.AddError($"--log-level is one of {string.Join(", ", Enum.GetNames<LogLevel>())}, not '{r.Tokens[0].Value}'.");
         });
-        foreach (var written in new[] { screenshot, dumpUi })
+        foreach (var written in new[] { screenshot, dumpUi, frameTimes })
         {
             written.Validators.Add(r =>
             {
@@ -85,7 +92,7 @@ public static class CommandLine
 
         var root = new RootCommand("Aerolume: lift the hero to the goal under two balloons.")
         {
-            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, showPanel, dumpUi, channel, services, skipSplash, externalStorage,
+            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, showPanel, dumpUi, channel, services, skipSplash, externalStorage, msaa, frameTimes,
         };
         root.Subcommands.Add(VerifyLevelsCommand.Create());
         root.Subcommands.Add(ThumbnailsCommand.Create());
@@ -105,6 +112,8 @@ public static class CommandLine
             InputScript = parse.GetValue(inputScript),
             ShowPanel = parse.GetValue(showPanel),
             DumpUi = parse.GetValue(dumpUi),
+            FrameTimes = parse.GetValue(frameTimes),
+            Multisampling = ParseMultisampling(parse.GetValue(msaa)) ?? Multisampling.Auto,
             Channel = parse.GetValue(channel),
             Services = parse.GetValue(services),
             SkipSplash = parse.GetValue(skipSplash),
@@ -115,11 +124,20 @@ public static class CommandLine
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] [--channel TEXT] [--services URL] [--skip-splash] [--external-storage DIR] | verify-levels; see --help.");
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] [--channel TEXT] [--services URL] [--skip-splash] [--external-storage DIR] [--msaa auto|on|off] [--frame-times FILE] | verify-levels; see --help.");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
+
+    private static Multisampling? ParseMultisampling(string? text)
+        => text?.ToLowerInvariant() switch
+        {
+            null or "auto" => Multisampling.Auto,
+            "on" => Multisampling.On,
+            "off" => Multisampling.Off,
+            _ => null,
+        };
 
     private static bool IsPlainName(string name)
         => name.Length > 0 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');

@@ -123,6 +123,8 @@ public class WindowHostTests
     [InlineData("--screenshot", "/etc/hostname/shot.png")]
     [InlineData("--dump-ui", "/etc/hostname/ui.json")]
     [InlineData("--screenshot", "/")]
+    [InlineData("--msaa", "8x")]
+    [InlineData("--frame-times", "/etc/hostname/times.txt")]
     public void Bad_command_lines_give_usage_and_exit_code_2(params string[] args)
     {
         var err = new StringWriter();
