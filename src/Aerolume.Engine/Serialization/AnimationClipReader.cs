@@ -24,7 +24,7 @@ internal static class AnimationClipReader
         {
             var seconds = Number(d, $"{path}.duration");
             if (seconds < 0) throw new SceneFileException($"{path}.duration", "a duration cannot be negative");
-            clip.Duration = seconds;
+            clip.Duration = seconds == 0 ? 0 : seconds; // "-0" is a zero, not a negative duration
         }
         if (e.TryGetProperty("loop", out var loop))
         {
