@@ -2,6 +2,28 @@ using System.Diagnostics;
 using Aerolume.Bench;
 using BenchmarkDotNet.Running;
 
+// "compare-all": the game's window next to bare Raylib-cs + Aether programs (start-up, early and steady frames,
+// peak memory, idle CPU), one table; "bare-window" and "bare-level" are the bare programs it starts.
+if (args.Length > 0 && args[0] == "compare-all") return Aerolume.Bench.Compare.CompareAll.Run();
+if (args.Length > 2 && args[0] == "bare-window" && args[1] == "--frame-times")
+{
+    using var recorder = new Aerolume.Bench.Compare.FrameRecorder(args[2]);
+    Aerolume.Bench.Compare.BareWindow.Run(recorder);
+    return 0;
+}
+if (args.Length > 4 && args[0] == "bare-level" && args[3] == "--frame-times")
+{
+    using var recorder = new Aerolume.Bench.Compare.FrameRecorder(args[4]);
+    Aerolume.Bench.Compare.BareLevel.Run(args[1], args[2], recorder);
+    return 0;
+}
+
+if (args.Length > 0 && args[0] == "contacts")
+{
+    Aerolume.Bench.Core.ContactCensus.Run();
+    return 0;
+}
+
 // "compare": the engine's tick and bare Aether's on the same scene, interleaved tick for tick in one process so both
 // see the same machine state: time and bytes per tick, and how far the two simulations drift apart (0: identical).
 if (args.Length > 0 && args[0] == "compare")
@@ -33,7 +55,7 @@ if (args.Length > 0 && args[0] == "compare")
                           $"bytes/tick engine {engineBytes / ticks}, bare {bareBytes / ticks}, wrapper's own {(engineBytes - bareBytes) / ticks}; " +
                           $"pose difference {bench.PoseDifference():G3} m");
     }
-    return;
+    return 0;
 }
 
 // "startup": process start to an interactive main menu, against a bare window (needs a display).
@@ -42,7 +64,7 @@ if (args.Length > 0 && args[0] == "startup")
     var root = AppContext.BaseDirectory;
     while (!File.Exists(Path.Combine(root, "Aerolume.slnx"))) root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("Run from inside the repository.");
     StartupComparison.Run(root);
-    return;
+    return 0;
 }
 
 // "level-play": 60 s of the device-heavy level, frame by frame: the slowest frame, frames over the 33 ms budget and
@@ -72,7 +94,8 @@ if (args.Length > 0 && args[0] == "level-play")
                           $"bytes/frame {(GC.GetAllocatedBytesForCurrentThread() - bytes) / frames}, " +
                           $"GCs gen0 {GC.CollectionCount(0) - gc0} gen1 {GC.CollectionCount(1) - gc1} gen2 {GC.CollectionCount(2) - gc2}");
     }
-    return;
+    return 0;
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -10,14 +10,26 @@ namespace Aerolume.Engine.Raylib;
 /// <summary>
 /// The UI font baked by raylib at a few pixel sizes, each holding printable ASCII and every codepoint of the font's
 /// list file. A text is drawn from the smallest bake at least as large as its pixel size, scaled down a little with
-/// bilinear filtering: crisp at 1280×720 and 1920×1080 alike without a bake per size. Bakes are made on first use
-/// (on the main thread, after the window exists). Layout metrics come from the largest bake, scaled linearly, so a
-/// layout never depends on the window size.
+/// bilinear filtering: crisp at 1280×720 and 1920×1080 alike without a bake per size. The glyphs of every size are
+/// rasterized on worker threads from <see cref="StartBaking"/> on (before the window exists); only the atlas upload
+/// happens on the GL thread, in <see cref="Load"/> for the metrics size and in <see cref="Pump"/> for the rest, so no
+/// frame of play waits for a bake. Until a size is uploaded its texts are drawn from the nearest one that is.
+/// Layout metrics come from the largest bake, scaled linearly, so a layout never depends on the window size.
 /// </summary>
-public sealed class FontAtlas : ITextMeasurer
+public sealed unsafe class FontAtlas : ITextMeasurer
 {
     private static readonly int[] BakeSizes = [16, 22, 30, 40, 54, 72, 96];
     private const int MetricsSize = 96;
+    private const int GlyphPadding = 4;
+
+    /// <summary>Glyphs and their atlas made on a worker, waiting for the GL thread.</summary>
+    private sealed class Bake
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Image Atlas;
+        public int Count;
+    }
 
     private readonly string _fontPath;
     private bool _refused;
@@ -25,9 +37,11 @@ public sealed class FontAtlas : ITextMeasurer
     private readonly Logger _log;
     private readonly Font[] _fonts = new Font[BakeSizes.Length];
     private readonly bool[] _baked = new bool[BakeSizes.Length];
+    private readonly Task<Bake?>?[] _jobs = new Task<Bake?>?[BakeSizes.Length];
     private readonly Dictionary<int, float> _advances = [];
     private int[] _codepoints = [];
     private float _ascent = 0.8f;
+    private bool _started;
     private bool _loaded;
     private bool _usable;
 
@@ -44,25 +58,32 @@ public sealed class FontAtlas : ITextMeasurer
 
     public bool IsLoaded => _loaded;
 
-    /// <summary>Reads the codepoints and bakes the metrics size; call once the window exists.</summary>
-    public void Load()
+    /// <summary>Texts wait for the bake of their own size instead of borrowing another (for runs that must look the same every time).</summary>
+    public bool WaitForBakes { get; set; }
+
+    /// <summary>Checks the font and starts rasterizing every size on workers; needs no window. Load calls it when nobody did.</summary>
+    public void StartBaking()
     {
-        if (_loaded) return;
-        _loaded = true;
+        if (_started) return;
+        _started = true;
         _codepoints = ReadCodepoints();
         if (!File.Exists(_fontPath))
         {
             _log.Error($"UI font {_fontPath} is missing; texts fall back to raylib's built-in font (Latin only).");
+            _refused = true;
             return;
         }
         // The font library trusts the file and crashes the process on a damaged one: it sees only a checked font.
+        byte[] data;
         string? damaged;
         try
         {
-            damaged = TrueTypeCheck.Problem(File.ReadAllBytes(_fontPath));
+            data = File.ReadAllBytes(_fontPath);
+            damaged = TrueTypeCheck.Problem(data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            data = [];
             damaged = e.Message;
         }
         if (damaged is not null)
@@ -71,6 +92,26 @@ public sealed class FontAtlas : ITextMeasurer
             _refused = true;
             return;
         }
+        // One size after another, the metrics size first: a bake holds megabytes of glyph bitmaps until it is
+        // uploaded, and all at once they would double the game's peak memory.
+        var codepoints = _codepoints;
+        Task chain = Task.CompletedTask;
+        for (var i = BakeSizes.Length - 1; i >= 0; i--)
+        {
+            var size = BakeSizes[i];
+            var job = chain.ContinueWith(_ => Rasterize(data, size, codepoints), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            _jobs[i] = job;
+            chain = job;
+        }
+    }
+
+    /// <summary>Uploads the metrics size and reads the metrics; call once the window exists.</summary>
+    public void Load()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        StartBaking();
+        if (_refused) return;
         var metrics = Font(MetricsSize);
         if (metrics.GlyphCount <= 0 || metrics.Texture.Id == 0)
         {
@@ -87,14 +128,56 @@ public sealed class FontAtlas : ITextMeasurer
         }
         var h = RL.GetGlyphInfo(metrics, 'H');
         if (h.Value == 'H' && h.Image.Height > 0) _ascent = (h.OffsetY + h.Image.Height) / (float)metrics.BaseSize;
+        FreeGlyphImages(metrics);
+    }
+
+    /// <summary>
+    /// Drawing needs only the atlas and each glyph's offsets; the per-glyph bitmaps raylib keeps beside them are
+    /// several megabytes per size, so they go once the atlas is uploaded (and the metrics read).
+    /// </summary>
+    private static void FreeGlyphImages(Font font)
+    {
+        if (font.Glyphs is null) return;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            RL.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
+
+    /// <summary>Uploads one bake that finished (an atlas upload takes several milliseconds); call once per drawn frame on the GL thread.</summary>
+    public void Pump()
+    {
+        if (!_usable) return;
+        for (var i = 0; i < BakeSizes.Length; i++)
+        {
+            if (!_baked[i] && _jobs[i] is { IsCompleted: true })
+            {
+                Font(BakeSizes[i]);
+                return;
+            }
+        }
     }
 
     /// <summary>The bake to draw text of <paramref name="pixelSize"/> pixels with.</summary>
     public Font FontFor(float pixelSize)
     {
+        var wanted = BakeSizes.Length - 1;
         for (var i = 0; i < BakeSizes.Length; i++)
-            if (BakeSizes[i] >= pixelSize * 0.97f) return Font(BakeSizes[i]);
-        return Font(BakeSizes[^1]);
+        {
+            if (BakeSizes[i] >= pixelSize * 0.97f)
+            {
+                wanted = i;
+                break;
+            }
+        }
+        if (_baked[wanted] || WaitForBakes || !_usable) return Font(BakeSizes[wanted]);
+        // Still baking: the nearest larger bake scales down cleanly, a smaller one is better than nothing.
+        for (var i = wanted + 1; i < BakeSizes.Length; i++)
+            if (_baked[i]) return _fonts[i];
+        for (var i = wanted - 1; i >= 0; i--)
+            if (_baked[i]) return _fonts[i];
+        return Font(BakeSizes[wanted]);
     }
 
     public float Advance(int codepoint, float size)
@@ -113,10 +196,13 @@ public sealed class FontAtlas : ITextMeasurer
     {
         for (var i = 0; i < _fonts.Length; i++)
         {
-            if (_baked[i] && _usable && _fonts[i].Texture.Id != 0) RL.UnloadFont(_fonts[i]);
+            if (_baked[i] && _usable && _fonts[i].Texture.Id != 0 && _fonts[i].Texture.Id != RL.GetFontDefault().Texture.Id) RL.UnloadFont(_fonts[i]);
+            else if (!_baked[i] && _jobs[i] is { } job && job.GetAwaiter().GetResult() is { } unused) Free(unused);
             _baked[i] = false;
+            _jobs[i] = null;
         }
         _loaded = false;
+        _started = false;
         _usable = false;
     }
 
@@ -125,13 +211,48 @@ public sealed class FontAtlas : ITextMeasurer
         var i = Array.IndexOf(BakeSizes, bakeSize);
         if (_baked[i]) return _fonts[i];
         _baked[i] = true;
-        Font font;
-        if (File.Exists(_fontPath) && !_refused) font = RL.LoadFontEx(_fontPath, bakeSize, _codepoints, _codepoints.Length);
-        else font = RL.GetFontDefault();
+        var font = _jobs[i]?.GetAwaiter().GetResult() is { } bake ? Upload(bake, bakeSize) : RL.GetFontDefault();
         if (font.Texture.Id == 0) font = RL.GetFontDefault();
         else RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        if (bakeSize != MetricsSize && font.Texture.Id != RL.GetFontDefault().Texture.Id) FreeGlyphImages(font);
         _fonts[i] = font;
         return font;
+    }
+
+    /// <summary>What raylib's font loading does before the upload: glyph bitmaps and their packed atlas (CPU only).</summary>
+    private static Bake? Rasterize(byte[] data, int size, int[] codepoints)
+    {
+        fixed (byte* file = data)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = RL.LoadFontData(file, data.Length, size, cps, codepoints.Length, FontType.Default);
+            if (glyphs is null) return null;
+            Rectangle* recs = null;
+            var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+            return new Bake { Glyphs = glyphs, Recs = recs, Atlas = atlas, Count = codepoints.Length };
+        }
+    }
+
+    private static Font Upload(Bake bake, int size)
+    {
+        var texture = RL.LoadTextureFromImage(bake.Atlas);
+        RL.UnloadImage(bake.Atlas);
+        return new Font
+        {
+            BaseSize = size,
+            GlyphCount = bake.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = bake.Recs,
+            Glyphs = bake.Glyphs,
+        };
+    }
+
+    private static void Free(Bake bake)
+    {
+        RL.UnloadImage(bake.Atlas);
+        RL.UnloadFontData(bake.Glyphs, bake.Count);
+        RL.MemFree(bake.Recs);
     }
 
     private int[] ReadCodepoints()

@@ -22,13 +22,29 @@ public sealed class RaylibDrawer : IWorldDrawer
     public RaylibDrawer(string contentRoot, Logger log, bool showColliders = false)
     {
         _textures = new RaylibTextureCache(contentRoot, log);
+        RaylibTextureCache.WarmUp();
         _fonts = new FontAtlas(Path.Combine(contentRoot, "Fonts", "Aerolume-Sans.ttf"), log);
+        _fonts.StartBaking(); // glyphs are rasterized while the window opens
         _world = new RaylibWorldRenderer(_textures) { ShowColliders = showColliders };
         _ui = new RaylibUiRenderer(_fonts, _textures);
         _video = new RaylibVideoRenderer(_textures);
     }
 
     public RaylibWorldRenderer WorldRenderer => _world;
+
+    /// <summary>Every draw waits for its pictures instead of drawing what is ready: for runs that must look the same every time.</summary>
+    public bool WaitForPictures
+    {
+        get => _textures.WaitForPictures;
+        set
+        {
+            _textures.WaitForPictures = value;
+            _fonts.WaitForBakes = value;
+        }
+    }
+
+    /// <summary>Finishes the pictures being made, so an off-screen capture has all of them.</summary>
+    public void SettlePictures() => _textures.Settle();
 
     /// <summary>Fonts and textures can only be made once the window exists.</summary>
     public void Load() => _ui.Load();
@@ -43,6 +59,8 @@ public sealed class RaylibDrawer : IWorldDrawer
     public void DrawScene(World world, int width, int height)
     {
         if (width < 1 || height < 1) return; // a minimised window has nothing to draw on, and cameras need a size
+        _textures.Pump(width, height);
+        _fonts.Pump();
         _world.Draw(world, width, height);
         _ui.Draw(world, width, height, overFilms: false);
         _video.Draw(world, width, height);

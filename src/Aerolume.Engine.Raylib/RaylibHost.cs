@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 using Aerolume.Engine.Hosting;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Time;
@@ -26,12 +28,21 @@ public sealed class RaylibHost
     /// <summary>Run after each drawn frame, once raylib has polled new input events.</summary>
     public List<Action> AfterDraw { get; } = [];
 
+    /// <summary>Run once the window exists, before the first frame.</summary>
+    public List<Action> WindowOpened { get; } = [];
+
+    /// <summary>Run when the loop has ended, while the window still exists (to keep its state).</summary>
+    public List<Action> WindowClosing { get; } = [];
+
     public RaylibHost(World world, IWorldDrawer drawer, RaylibHostOptions? options = null)
     {
         _world = world;
         _drawer = drawer;
         _options = options ?? new RaylibHostOptions();
     }
+
+    /// <summary>Set-up of the world that runs while the window opens; the loop starts when it has finished.</summary>
+    public Task? WorldReady { get; set; }
 
     /// <summary>Runs until the window closes or the frame count is reached; returns the process exit code.</summary>
     public int Run()
@@ -43,59 +54,126 @@ public sealed class RaylibHost
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var multisample = GlRenderer.ResolveMultisampling(_options.Multisampling);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("Aerolume could not open its window (no usable OpenGL?).");
             return 4;
         }
+        RendererName = GlRenderer.CurrentName();
+        if (multisample && _options.Multisampling == Multisampling.Auto && RendererName is { } name && GlRenderer.IsSoftwareName(name))
+        {
+            // The guess missed a software renderer: rasterize single-sampled anyway.
+            GlRenderer.DisableMultisampling();
+            multisample = false;
+        }
+        MultisamplingOn = multisample;
         RL.SetWindowMinSize(480, 320);
         RL.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
         var exitCode = 0;
         try
         {
             _drawer.Load();
+            // The world may still be building on a worker while the window opened; the first frame needs it.
+            WorldReady?.GetAwaiter().GetResult();
+            foreach (var opened in WindowOpened) opened();
             exitCode = _options.Frames is int n ? RunFrames(n) : RunPaced();
         }
         finally
         {
+            foreach (var closing in WindowClosing) closing();
+            if (_options.FrameTimesPath is { } timesPath) WriteFrameTimes(timesPath);
             _drawer.Unload();
             RL.CloseWindow();
         }
         return exitCode;
     }
 
+    /// <summary>The GL renderer's name once the window is open (null when the driver could not be asked).</summary>
+    public string? RendererName { get; private set; }
+
+    /// <summary>Whether the window draws multisampled.</summary>
+    public bool MultisamplingOn { get; private set; }
+
+    /// <summary>
+    /// Draws once after each batch of due logic frames and sleeps until the next one is due: nothing changes
+    /// between logic frames, so drawing more often would only burn the CPU (and, on software GL, all of it).
+    /// </summary>
     private int RunPaced()
     {
-        RL.SetTargetFPS(60);
+        RL.SetTargetFPS(0); // the loop paces itself; raylib's own wait spins for part of each frame
         var pacer = new FramePacer(FrameTime.FrameSeconds);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
-        while (!RL.WindowShouldClose() && !_world.QuitRequested)
+        var drawnOnce = false;
+        // A terminate signal ends the game like closing its window does: the store and the window shut down properly.
+        var stop = false;
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            Volatile.Write(ref stop, true);
+        });
+        while (!Volatile.Read(ref stop) && !RL.WindowShouldClose() && !AppExit.Of(_world).Requested && !_world.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
             var due = pacer.Due(now - last);
             last = now;
+            var frameStart = Stopwatch.GetTimestamp();
             for (var i = 0; i < due; i++)
             {
                 foreach (var before in BeforeFrame) before();
                 _world.Step();
             }
-            DrawFrame(null);
+            if (due > 0 || !drawnOnce || RL.IsWindowResized())
+            {
+                DrawFrame(null);
+                Record(frameStart);
+                // The first frame pays for opening the window and loading; the game does not owe that time in
+                // logic frames, and catching up on cold code would make the second frame the slowest of all.
+                if (!drawnOnce) last = clock.Elapsed.TotalSeconds;
+                drawnOnce = true;
+            }
+            var wait = pacer.SecondsUntilDue - (clock.Elapsed.TotalSeconds - last);
+            if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
         }
         return 0;
     }
 
     private int RunFrames(int frames)
     {
-        for (var i = 0; i < frames && !RL.WindowShouldClose() && !_world.QuitRequested; i++)
+        for (var i = 0; i < frames && !RL.WindowShouldClose() && !AppExit.Of(_world).Requested && !_world.QuitRequested; i++)
         {
+            var frameStart = Stopwatch.GetTimestamp();
             foreach (var before in BeforeFrame) before();
             _world.Step();
             DrawFrame(i == frames - 1 ? _options.ScreenshotPath : null);
+            Record(frameStart);
         }
         return 0;
+    }
+
+    private readonly List<double> _frameTimes = [];
+    private double _firstShownMs = -1;
+
+    private void Record(long frameStart)
+    {
+        if (_options.FrameTimesPath is null) return;
+        // The process's start is only known as a wall-clock time, so this one measurement reads the wall clock.
+#pragma warning disable RS0030
+        if (_firstShownMs < 0) _firstShownMs = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
+#pragma warning restore RS0030
+        _frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+    }
+
+    private void WriteFrameTimes(string path)
+    {
+        var lines = new List<string>(_frameTimes.Count + 1) { $"first-shown {_firstShownMs.ToString("F1", CultureInfo.InvariantCulture)}" };
+        foreach (var t in _frameTimes) lines.Add(t.ToString("F3", CultureInfo.InvariantCulture));
+        File.WriteAllLines(path, lines);
     }
 
     private void DrawFrame(string? screenshotPath)

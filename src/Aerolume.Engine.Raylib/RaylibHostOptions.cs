@@ -13,4 +13,13 @@ public sealed class RaylibHostOptions
 
     /// <summary>A PNG written from the last drawn frame before the host stops.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// A text file to write, on exit, the time from process start to the first shown frame and then each drawn
+    /// frame's time (its logic frames and drawing) in milliseconds, one a line: what the benchmarks compare.
+    /// </summary>
+    public string? FrameTimesPath { get; init; }
+
+    /// <summary>4× multisampling: by default on, except on a software GL renderer where it costs whole frames.</summary>
+    public Multisampling Multisampling { get; init; } = Multisampling.Auto;
 }

@@ -16,6 +16,7 @@ public sealed class RaylibScreenshotService(World world, RaylibDrawer drawer) : 
     {
         var w = RL.GetScreenWidth();
         var h = RL.GetScreenHeight();
+        drawer.SettlePictures();
         return Render(w, h, () => drawer.DrawScene(world, w, h));
     }
 
@@ -40,6 +41,7 @@ public sealed class RaylibScreenshotService(World world, RaylibDrawer drawer) : 
         var w = (int)(RL.GetScreenWidth() * scale);
         var h = (int)(RL.GetScreenHeight() * scale);
         if (w <= 0 || h <= 0) return null;
+        drawer.SettlePictures();
         return Render(w, h, () => drawer.WorldRenderer.DrawCamera(world, cam, w, h));
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Rendering;
 using Raylib_cs;
@@ -6,29 +7,43 @@ using RL = Raylib_cs.Raylib;
 namespace Aerolume.Engine.Raylib;
 
 /// <summary>
-/// Textures for sprites by their content path. SVG art is rasterized at the pixel size it is drawn at and again when
-/// it is drawn noticeably larger (beyond 1.25×), so it stays crisp as the window grows; PNGs are loaded once. A small
-/// cache: beyond <see cref="Capacity"/> textures the least recently used goes. A missing or broken source is logged
-/// once and draws nothing.
+/// Textures for sprites by their content path. SVG art is rasterized at the pixel size it is drawn at (never larger
+/// than the window) and again when it is drawn noticeably larger (beyond 1.25×), so it stays crisp as the window
+/// grows; PNGs are loaded once. Rasterizing runs on worker threads: a frame draws what is ready (a sprite whose
+/// first picture is still being made is left out for a frame or two, a growing one is stretched from its smaller
+/// picture meanwhile) and <see cref="Pump"/> uploads finished pictures on the GL thread, so no frame waits for the
+/// vector library. <see cref="WaitForPictures"/> makes every draw wait instead, for runs that must draw the same
+/// pixels every time. A small cache: beyond <see cref="Capacity"/> textures the least recently used goes. A missing
+/// or broken source is logged once and draws nothing.
 /// </summary>
 public sealed class RaylibTextureCache
 {
     private const float RegrowFactor = 1.25f;
 
+    /// <summary>Upload time one frame may spend on finished pictures; the rest wait for the next frame.</summary>
+    private const double UploadBudgetSeconds = 0.006;
+
     private sealed class Entry
     {
+        public required string Path;
         public Texture2D Texture;
         public bool HasTexture;
         public bool Failed;
+        public bool Gone;
         public bool IsSvg;
         public string? SvgText;
         public long LastUse;
+        public Task<RasterImage?>? Pending;
+        public string? PendingProblem;
     }
 
     private readonly string _contentRoot;
     private readonly Logger _log;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly List<Entry> _pending = [];
     private long _uses;
+    private int _maxWidth = 4096;
+    private int _maxHeight = 4096;
 
     public RaylibTextureCache(string contentRoot, Logger log)
     {
@@ -39,6 +54,43 @@ public sealed class RaylibTextureCache
     public int Capacity { get; set; } = 96;
 
     public int Count => _entries.Count;
+
+    /// <summary>Pictures being rasterized on a worker.</summary>
+    public int PendingCount => _pending.Count;
+
+    /// <summary>Every draw waits for its picture (screenshots and scripted runs), instead of drawing what is ready.</summary>
+    public bool WaitForPictures { get; set; }
+
+    /// <summary>Starts the vector library on a worker, so its first real picture does not pay for loading it.</summary>
+    public static void WarmUp()
+        => Task.Run(() => SvgRasterizer.Rasterize("<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4' fill='#fff'/></svg>", 4, 4, out _));
+
+    /// <summary>
+    /// Called once per drawn frame on the GL thread: the window's size bounds every picture (nothing is worth more
+    /// pixels than the screen has), and finished pictures become textures.
+    /// </summary>
+    public void Pump(int windowWidth, int windowHeight)
+    {
+        _maxWidth = Math.Clamp(windowWidth, 1, 4096);
+        _maxHeight = Math.Clamp(windowHeight, 1, 4096);
+        if (_pending.Count == 0) return;
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var entry = _pending[i];
+            if (!entry.Pending!.IsCompleted) continue;
+            Finish(entry);
+            _pending.RemoveAt(i--);
+            if (Stopwatch.GetElapsedTime(start).TotalSeconds > UploadBudgetSeconds) break;
+        }
+    }
+
+    /// <summary>Waits for every picture being made and uploads it (before a screenshot).</summary>
+    public void Settle()
+    {
+        foreach (var entry in _pending) Finish(entry);
+        _pending.Clear();
+    }
 
     /// <summary>A texture for drawing <paramref name="sprite"/> at about <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>.</summary>
     public bool TryGet(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D texture)
@@ -56,10 +108,14 @@ public sealed class RaylibTextureCache
         if (entry.Failed) return false;
         if (entry.IsSvg)
         {
-            var w = Math.Clamp((int)MathF.Ceiling(pixelWidth), 1, 4096);
-            var h = Math.Clamp((int)MathF.Ceiling(pixelHeight), 1, 4096);
-            if (!entry.HasTexture || w > entry.Texture.Width * RegrowFactor || h > entry.Texture.Height * RegrowFactor)
-                Rasterize(path, entry, w, h);
+            var (w, h) = Bounded(pixelWidth, pixelHeight);
+            var wanted = !entry.HasTexture || w > entry.Texture.Width * RegrowFactor || h > entry.Texture.Height * RegrowFactor;
+            if (wanted && entry.Pending is null) Start(entry, w, h);
+            if (WaitForPictures && entry.Pending is not null)
+            {
+                Finish(entry);
+                _pending.Remove(entry);
+            }
         }
         texture = entry.Texture;
         return entry.HasTexture;
@@ -68,13 +124,50 @@ public sealed class RaylibTextureCache
     public void Clear()
     {
         foreach (var e in _entries.Values)
+        {
+            e.Gone = true;
             if (e.HasTexture) RL.UnloadTexture(e.Texture);
+        }
         _entries.Clear();
+        _pending.Clear();
+    }
+
+    /// <summary>The pixel size to rasterize at: as drawn, shrunk (keeping its shape) to fit the window.</summary>
+    private (int Width, int Height) Bounded(float pixelWidth, float pixelHeight)
+    {
+        var fit = MathF.Min(1f, MathF.Min(_maxWidth / MathF.Max(pixelWidth, 1f), _maxHeight / MathF.Max(pixelHeight, 1f)));
+        return (Math.Clamp((int)MathF.Ceiling(pixelWidth * fit), 1, 4096), Math.Clamp((int)MathF.Ceiling(pixelHeight * fit), 1, 4096));
+    }
+
+    private void Start(Entry entry, int width, int height)
+    {
+        var svg = entry.SvgText!;
+        entry.Pending = Task.Run(() =>
+        {
+            var raster = SvgRasterizer.Rasterize(svg, width, height, out var problem);
+            entry.PendingProblem = problem;
+            return raster;
+        });
+        _pending.Add(entry);
+    }
+
+    private void Finish(Entry entry)
+    {
+        var raster = entry.Pending!.GetAwaiter().GetResult();
+        entry.Pending = null;
+        if (entry.Gone) return;
+        if (raster is null)
+        {
+            _log.Error($"Sprite source '{entry.Path}' could not be rasterized: {entry.PendingProblem}");
+            entry.Failed = true;
+            return;
+        }
+        Upload(entry, raster);
     }
 
     private Entry Open(string path)
     {
-        var entry = new Entry();
+        var entry = new Entry { Path = path };
         var file = Resolve(path);
         if (file is null)
         {
@@ -112,15 +205,8 @@ public sealed class RaylibTextureCache
         return entry;
     }
 
-    private unsafe void Rasterize(string path, Entry entry, int width, int height)
+    private unsafe void Upload(Entry entry, RasterImage raster)
     {
-        var raster = SvgRasterizer.Rasterize(entry.SvgText!, width, height, out var problem);
-        if (raster is null)
-        {
-            _log.Error($"Sprite source '{path}' could not be rasterized: {problem}");
-            entry.Failed = true;
-            return;
-        }
         fixed (byte* pixels = raster.Rgba)
         {
             var image = new Image
@@ -134,7 +220,7 @@ public sealed class RaylibTextureCache
             var texture = RL.LoadTextureFromImage(image);
             if (texture.Id == 0)
             {
-                _log.Error($"Sprite '{path}' could not become a texture.");
+                _log.Error($"Sprite '{entry.Path}' could not become a texture.");
                 return;
             }
             if (entry.HasTexture) RL.UnloadTexture(entry.Texture);
@@ -169,7 +255,10 @@ public sealed class RaylibTextureCache
                 }
             }
             if (oldest is null) return;
-            if (_entries[oldest].HasTexture) RL.UnloadTexture(_entries[oldest].Texture);
+            var gone = _entries[oldest];
+            gone.Gone = true;
+            if (gone.HasTexture) RL.UnloadTexture(gone.Texture);
+            _pending.Remove(gone);
             _entries.Remove(oldest);
         }
     }

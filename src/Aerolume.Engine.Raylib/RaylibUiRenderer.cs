@@ -16,12 +16,14 @@ namespace Aerolume.Engine.Raylib;
 public sealed class RaylibUiRenderer : IWorldDrawer
 {
     private const int CornerSegments = 10;
+    /// <summary>Shadows used to be this many stacked rounded rectangles; their darkness is kept.</summary>
     private const int ShadowLayers = 6;
 
     private readonly FontAtlas _fonts;
     private readonly RaylibTextureCache _textures;
     private readonly UIDrawList _list = new();
     private readonly Stack<Rectangle> _clips = new();
+    private readonly ShadowTextures _shadows = new();
 
     public RaylibUiRenderer(FontAtlas fonts, RaylibTextureCache textures)
     {
@@ -36,6 +38,7 @@ public sealed class RaylibUiRenderer : IWorldDrawer
     public void Unload()
     {
         _textures.Clear();
+        _shadows.Unload();
         _fonts.Unload();
     }
 
@@ -71,7 +74,8 @@ public sealed class RaylibUiRenderer : IWorldDrawer
         if (c.Sprite is { } sprite)
         {
             var fraction = c.SourceWidthFraction > 0 ? c.SourceWidthFraction : 1f;
-            if (_textures.TryGet(sprite, c.Size.X / fraction, c.Size.Y, out var texture))
+            var raster = c.RasterSize.X > 0 && c.RasterSize.Y > 0 ? c.RasterSize : c.Size / new Vector2(fraction, 1);
+            if (_textures.TryGet(sprite, raster.X, raster.Y, out var texture))
             {
                 var source = new Rectangle(0, 0, texture.Width * fraction, texture.Height);
                 RL.DrawTexturePro(texture, source, new Rectangle(c.Position, c.Size), Vector2.Zero, 0, color);
@@ -81,16 +85,11 @@ public sealed class RaylibUiRenderer : IWorldDrawer
         FillRounded(new Rectangle(c.Position, c.Size), c.CornerRadius, color);
     }
 
-    private static void DrawShadow(in UIDrawCommand c)
+    private void DrawShadow(in UIDrawCommand c)
     {
-        var softness = MathF.Max(1f, c.Softness);
-        var layerAlpha = c.Color.A / ShadowLayers;
-        for (var i = ShadowLayers; i >= 1; i--)
-        {
-            var grow = softness * i / ShadowLayers;
-            var rect = new Rectangle(c.Position - new Vector2(grow / 2), c.Size + new Vector2(grow));
-            FillRounded(rect, c.CornerRadius + grow / 2, ToColor(c.Color with { A = layerAlpha }));
-        }
+        // As dark at its core as the stack of faint layers it replaces would be.
+        var core = 1f - MathF.Pow(1f - c.Color.A / ShadowLayers, ShadowLayers);
+        _shadows.Draw(new Rectangle(c.Position, c.Size), c.CornerRadius, MathF.Max(1f, c.Softness), ToColor(c.Color with { A = core }));
     }
 
     private void DrawText(in UIDrawCommand c)

@@ -10,7 +10,8 @@ namespace Aerolume.Engine.Raylib;
 /// <summary>
 /// Draws the world through its cameras: each camera in depth order clears (when it asks to) and draws the
 /// sprites and lines of the layers it sees, lowest sorting order first (ties in the order they went live).
-/// With <see cref="ShowColliders"/> the physics shapes are outlined on top. A steady frame allocates nothing.
+/// Sprites wholly outside the view are skipped. With <see cref="ShowColliders"/> the physics shapes are outlined on
+/// top. A steady frame allocates nothing.
 /// </summary>
 public sealed class RaylibWorldRenderer
 {
@@ -108,6 +109,7 @@ public sealed class RaylibWorldRenderer
         Span<Vector2> corners = stackalloc Vector2[4];
         r.GetLocalCorners(corners);
         for (var i = 0; i < 4; i++) corners[i] = camera.WorldToScreen(t.TransformPoint(corners[i]), viewport);
+        if (IsOffScreen(corners, viewport)) return; // neither drawn nor rasterized while the camera cannot see it
 
         var upp = camera.UnitsPerPixel(viewport);
         var scale = t.LossyScale;
@@ -140,6 +142,14 @@ public sealed class RaylibWorldRenderer
             return;
         }
         FillQuad(corners, colour);
+    }
+
+    /// <summary>Whether all four corners lie beyond one edge of the viewport.</summary>
+    private static bool IsOffScreen(ReadOnlySpan<Vector2> c, Vector2 viewport)
+    {
+        var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
+        var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+        return max.X < 0 || max.Y < 0 || min.X > viewport.X || min.Y > viewport.Y;
     }
 
     private static void FillQuad(ReadOnlySpan<Vector2> c, Color colour)

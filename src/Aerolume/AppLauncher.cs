@@ -36,11 +36,13 @@ public static class AppLauncher
     /// <summary>Exit code when another game already runs with the same data folder.</summary>
     public const int AlreadyRunningExitCode = 4;
 
+    /// <summary>Exit code when a replay's level has changed since it was recorded.</summary>
+    public const int ReplayMismatchExitCode = 5;
+
     public static int Start(AppOptions options)
     {
         var log = new Logger(new ConsoleLogSink()) { Threshold = options.LogLevel, Enabled = options.LogLevel != LogLevel.Off };
         var clock = new SystemWallClock();
-        var world = new World(new WorldOptions { Seed = options.Seed, Log = log, Clock = clock });
 
         var contentRoot = ContentLocator.Find(null, log);
         if (contentRoot is null)
@@ -48,11 +50,39 @@ public static class AppLauncher
             Console.Error.WriteLine("Aerolume cannot find its content folder (set AEROLUME_CONTENT to it).");
             return 1;
         }
+        InputRecording? replay = null;
+        if (options.Replay is { } replayPath)
+        {
+            try
+            {
+                replay = InputRecording.Load(replayPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Console.Error.WriteLine($"The replay {replayPath} cannot be played: {e.Message}");
+                return CommandLine.UsageError;
+            }
+            var number = LevelNumber.Parse(replay.Level)!.Value;
+            if (InputRecording.HashLevel(contentRoot, number.Chapter, number.Level) != replay.ContentHash)
+            {
+                // Played on a changed level the same inputs would do something else: say so rather than show it.
+                Console.Error.WriteLine($"Level {replay.Level} has changed since this replay was recorded, so it would play out differently; it is not played.");
+                return ReplayMismatchExitCode;
+            }
+            options = options with { StartLevel = number, Seed = replay.Seed, InputScript = null };
+        }
+        if (options.Record is not null && options.StartLevel is null)
+        {
+            Console.Error.WriteLine("--record needs --level C-L: a recording is of one level.");
+            return CommandLine.UsageError;
+        }
+        var world = new World(new WorldOptions { Seed = options.Seed, Log = log, Clock = clock });
         if (!options.Headless && !DisplayCheck.TryFind(out var problem))
         {
             Console.Error.WriteLine(problem);
             return RaylibHost.NoDisplayExitCode;
         }
+        if (!options.Headless) JitWarmUp.Start(typeof(GameScene).Assembly, typeof(World).Assembly, typeof(RaylibDrawer).Assembly);
 
         var resources = new ResourceStore(contentRoot, log);
         world.SetService(resources);
@@ -65,16 +95,37 @@ public static class AppLauncher
             Console.Error.WriteLine(lockProblem);
             return AlreadyRunningExitCode;
         }
-        using var store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
-        world.SetService<ISettingsStore>(store);
-
         // Without a sound device (and always headless) the game keeps the same sound timeline, silently.
         var soundFolder = Path.Combine(contentRoot, "Sound");
         using var device = options.Headless ? null : RaylibAudioBackend.TryOpen(soundFolder, world);
         IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
         world.SetService(audio);
 
-        using var channel = ChannelServices.Register(world, options, contentRoot, options.Headless ? new MemoryClipboard() : new RaylibClipboard());
+        var sceneName = FirstScene(options);
+        SqliteSettingsStore? store = null;
+        ChannelServices? channel = null;
+        IClipboard clipboard = options.Headless ? new MemoryClipboard() : new RaylibClipboard();
+        void SetUp()
+        {
+            store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
+            world.SetService<ISettingsStore>(store);
+            channel = ChannelServices.Register(world, options, contentRoot, clipboard);
+            RegisterScenes(world, options, store, audio, resources, log, contentRoot);
+            world.Scenes.Load(sceneName);
+        }
+        try
+        {
+            return Run(world, options, log, contentRoot, sceneName, SetUp, replay);
+        }
+        finally
+        {
+            channel?.Dispose();
+            store?.Dispose();
+        }
+    }
+
+    private static void RegisterScenes(World world, AppOptions options, SqliteSettingsStore store, IAudioBackend audio, ResourceStore resources, Logger log, string contentRoot)
+    {
         var mediation = SettingsRecord.Load<MediationSettings>(Path.Combine(contentRoot, "Settings", "mediation.json"), log, "Mediation settings", "adverts always fill").Checked();
         if (options.AdFill is { } fill) mediation.fillRate = fill;
         if (options.AdLatencyMs is { } latency) mediation.loadLatencyMs = latency;
@@ -103,15 +154,18 @@ public static class AppLauncher
         SandboxScene.Register(world);
         UiGalleryScene.Register(world);
         FilmScene.Register(world, contentRoot);
+    }
 
-        var sceneName = FirstScene(options);
-        if (!world.Scenes.IsRegistered(sceneName))
+    /// <summary>The scene names every run registers, known before the world is built.</summary>
+    private static readonly string[] SceneNames = [GameScene.Name, StartupScene.Name, DevicesShowcase.SceneName, PlaceholderScene.Name, SandboxScene.Name, UiGalleryScene.Name, FilmScene.Name];
+
+    private static int Run(World world, AppOptions options, Logger log, string contentRoot, string sceneName, Action setUp, InputRecording? replay)
+    {
+        if (!SceneNames.Contains(sceneName))
         {
             Console.Error.WriteLine($"There is no scene named '{sceneName}'.");
             return CommandLine.UsageError;
         }
-        world.Scenes.Load(sceneName);
-
 
         // A scripted run: the script is the only input, so the run is the same every time, with or without a window.
         var defaults = new RaylibHostOptions();
@@ -132,14 +186,34 @@ public static class AppLauncher
             player = new InputScriptPlayer(world, script, viewport);
         }
 
-        if (options.Headless)
+        var replayer = replay is null ? null : new InputReplayer(world, replay, viewport);
+        InputRecorder? recorder = null;
+        if (options.Record is { } recordPath && options.StartLevel is { } recorded)
         {
-            var ran = HeadlessHost.Run(world, options.Frames ?? 300, beforeFrame: player is null ? null : player.Feed);
-            log.Info($"Ran {ran} frames headless.");
-            return 0;
+            recorder = new InputRecorder(world, new InputRecording
+            {
+                Level = LevelNumber.Format(recorded),
+                ContentHash = InputRecording.HashLevel(contentRoot, recorded.Chapter, recorded.Level),
+                Seed = options.Seed,
+            });
         }
 
-        var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders);
+        if (options.Headless)
+        {
+            setUp();
+            Action? feed = replayer is not null ? replayer.Feed : player is not null ? player.Feed : null;
+            var ran = HeadlessHost.Run(world, options.Frames ?? 300, beforeFrame: recorder is null ? feed : () =>
+            {
+                feed?.Invoke();
+                recorder.Capture();
+            });
+            log.Info($"Ran {ran} frames headless.");
+            return SaveRecording(recorder, options.Record, 0);
+        }
+
+        // A counted run (screenshots, window tests) draws every picture in the frame that first shows it, so the
+        // same command gives the same pixels; the interactive game draws what is ready and never waits.
+        var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders) { WaitForPictures = options.Frames is not null };
         world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer));
         var host = new RaylibHost(world, drawer, new RaylibHostOptions
         {
@@ -147,17 +221,44 @@ public static class AppLauncher
             Height = options.Window?.Height ?? defaults.Height,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
+            Multisampling = options.Multisampling,
+            FrameTimesPath = options.FrameTimes,
         });
-        if (player is not null)
+        // A counted run (screenshots, window tests) is the same every time: it keeps no window state and ignores focus.
+        // The store is read once the world is ready (it opens on a worker while the window opens); the window then comes
+        // back as the player left it, unless the command line names a size.
+        var counted = options.Frames is not null;
+        var window = new RaylibWindow(counted ? () => null : world.GetService<ISettingsStore>, counted ? new WindowFocus() : WindowFocus.Of(world),
+            () => PointerRouter.Of(world).OverActionable);
+        var input = new RaylibInput();
+        input.KeyPressed += window.OnKey;
+        host.WindowOpened.Add(RaylibInput.Attach);
+        host.WindowOpened.Add(() => window.Opened(restore: options.Window is null));
+        host.WindowClosing.Add(window.Closing);
+        // Events are gathered after every poll even when a script plays, so the window's own keys always work.
+        host.AfterDraw.Add(input.Collect);
+        host.AfterDraw.Add(window.AfterPoll);
+        if (replayer is not null)
+        {
+            host.BeforeFrame.Add(replayer.Feed);
+        }
+        else if (player is not null)
         {
             host.BeforeFrame.Add(player.Feed);
         }
         else
         {
-            var input = new RaylibInput();
             var state = InputState.Of(world);
             host.BeforeFrame.Add(() => input.Feed(state));
-            host.AfterDraw.Add(input.OnFrameDrawn);
+        }
+        if (options.DumpUi is { } livePath && options.Frames is null)
+        {
+            // A window played by hand (or by a test's real input): the dump follows the screen, twice a second.
+            var drawn = 0;
+            host.AfterDraw.Add(() =>
+            {
+                if (++drawn % 30 == 0) UiDump.Write(world, InputState.Of(world).ViewportSize, livePath);
+            });
         }
         if (ReadyProbe.Requested) host.AfterDraw.Add(ReadyProbe.For(world));
         if (options.DumpUi is { } dumpPath && options.Frames is int total)
@@ -168,6 +269,53 @@ public static class AppLauncher
                 if (++drawn == total) UiDump.Write(world, InputState.Of(world).ViewportSize, dumpPath);
             });
         }
-        return host.Run();
+        if (recorder is not null) host.BeforeFrame.Add(recorder.Capture);
+        host.AfterDraw.Add(LogRendererOnce(host, log));
+        // The store and the first scene are made on a worker while the main thread opens the window (each takes a
+        // few hundred milliseconds); nothing on the main thread touches the world until the worker is done.
+        host.WorldReady = Task.Run(setUp);
+        try
+        {
+            return SaveRecording(recorder, options.Record, host.Run());
+        }
+        finally
+        {
+            // A window that failed to open returns at once: the store must still be finished before it is closed.
+            try
+            {
+                host.WorldReady.Wait();
+            }
+            catch (AggregateException e)
+            {
+                log.Error($"Setting up the game failed: {e.InnerException?.Message}");
+            }
+        }
+    }
+
+    /// <summary>Writes the recording once the run has ended, however it ended; a write failure is said and is the exit code.</summary>
+    private static int SaveRecording(InputRecorder? recorder, string? path, int exitCode)
+    {
+        if (recorder is null || path is null) return exitCode;
+        try
+        {
+            recorder.Recording.Save(path);
+            return exitCode;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The recording could not be written to {path}: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static Action LogRendererOnce(RaylibHost host, Logger log)
+    {
+        var done = false;
+        return () =>
+        {
+            if (done) return;
+            done = true;
+            log.Info($"GL renderer: {host.RendererName ?? "unknown"}, multisampling {(host.MultisamplingOn ? "on" : "off")}.");
+        };
     }
 }

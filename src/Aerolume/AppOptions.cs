@@ -1,4 +1,5 @@
 using Aerolume.Engine.Diagnostics;
+using Aerolume.Engine.Raylib;
 
 namespace Aerolume;
 
@@ -26,11 +27,23 @@ public sealed record AppOptions
     /// <summary>A JSON script of timed pointer and key input fed to the game instead of the mouse and keyboard.</summary>
     public string? InputScript { get; init; }
 
+    /// <summary>Write the player's inputs in the level to this file when the run ends (needs <see cref="StartLevel"/>).</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play a file written with <see cref="Record"/> instead of the mouse and keyboard.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>A panel of the game scene to open at once (for looking at it): see <c>PanelShowcase</c>.</summary>
     public string? ShowPanel { get; init; }
 
     /// <summary>A JSON file to write the screen rectangles of the shown buttons to, on the last frame.</summary>
     public string? DumpUi { get; init; }
+
+    /// <summary>The window's multisampling: auto (off on a software GL renderer), on or off.</summary>
+    public Multisampling Multisampling { get; init; }
+
+    /// <summary>A file to write the time to the first frame and every drawn frame's time to, on exit (for the benchmarks).</summary>
+    public string? FrameTimes { get; init; }
 
     /// <summary>The channel text the desktop host reports, as a phone's host would; null: a desktop run with the configured channel.</summary>
     public string? Channel { get; init; }

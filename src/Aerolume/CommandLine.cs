@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Aerolume.Engine.Diagnostics;
+using Aerolume.Engine.Raylib;
 using Aerolume.Game.Scenes;
 
 namespace Aerolume;
@@ -34,6 +35,8 @@ public static class CommandLine
         {
             if (r.Tokens.Count == 1 && LevelNumber.Parse(r.Tokens[0].Value) is null) r.AddError($"--level wants CHAPTER-LEVEL counted from 1 (like 1-3), not '{r.Tokens[0].Value}'.");
         });
+        var record = new Option<string?>("--record") { Description = "With --level: write your inputs in the level, with the level's content hash, to this file when the game ends" };
+        var replay = new Option<string?>("--replay") { Description = "Play back a file written with --record (the level it names starts at once)" };
         var inputScript = new Option<string?>("--input-script") { Description = "Feed this JSON script of timed clicks and keys instead of the mouse and keyboard" };
         var showPanel = new Option<string?>("--show-panel") { Description = "Open one panel of the game at once: " + string.Join(", ", PanelTable.ShowNames) };
         var channel = new Option<string?>("--channel") { Description = "Run as a phone build whose host reports this channel text (GooglePlay, HYKB, TapTap, ...)" };
@@ -45,7 +48,13 @@ public static class CommandLine
         });
         var skipSplash = new Option<bool>("--skip-splash") { Description = "Start at the menu without the start-up film and the update check" };
         var externalStorage = new Option<string?>("--external-storage") { Description = "Folder standing for the phone's shared storage (default: $XDG_DATA_HOME or ~/.local/share)" };
-        var dumpUi = new Option<string?>("--dump-ui") { Description = "Write the screen rectangles of the shown buttons to this JSON file on the last frame" };
+        var dumpUi = new Option<string?>("--dump-ui") { Description = "Write the screen rectangles of the shown buttons to this JSON file on the last frame (without --frames: twice a second)" };
+        var msaa = new Option<string?>("--msaa") { Description = "4x multisampling: auto (the default: off on a software GL renderer), on or off" };
+        msaa.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && ParseMultisampling(r.Tokens[0].Value) is null) r.AddError($"--msaa is auto, on or off, not '{r.Tokens[0].Value}'.");
+        });
+        var frameTimes = new Option<string?>("--frame-times") { Description = "On exit, write the time to the first frame and each drawn frame's milliseconds to this file" };
         var ads = new Option<string?>("--ads") { Description = "on or off: off turns every ad network off (reward buttons then give through the thanks letter)" };
         ads.AcceptOnlyFromAmong("on", "off");
         var adFill = new Option<double?>("--ad-fill") { Description = "Share of advert loads that find an advert, 0 to 1 (desktop mediation service)" };
@@ -76,7 +85,7 @@ public static class CommandLine
             if (r.Tokens.Count == 1 && !Enum.GetNames<LogLevel>().Contains(r.Tokens[0].Value, StringComparer.OrdinalIgnoreCase))
                 r.AddError($"--log-level is one of {string.Join(", ", Enum.GetNames<LogLevel>())}, not '{r.Tokens[0].Value}'.");
         });
-        foreach (var written in new[] { screenshot, dumpUi })
+        foreach (var written in new[] { screenshot, dumpUi, frameTimes })
         {
             written.Validators.Add(r =>
             {
@@ -99,10 +108,11 @@ public static class CommandLine
 
         var root = new RootCommand("Aerolume: lift the hero to the goal under two balloons.")
         {
-            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, showPanel, dumpUi, channel, services, skipSplash, externalStorage,
+            dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, record, replay, showPanel, dumpUi, channel, services, skipSplash, externalStorage, msaa, frameTimes,
             ads, adFill, adLatency, taptap,
         };
         root.Subcommands.Add(VerifyLevelsCommand.Create());
+        foreach (var progress in ProgressCommand.Create()) root.Subcommands.Add(progress);
         root.Subcommands.Add(ThumbnailsCommand.Create());
         root.SetAction(parse => start(new AppOptions
         {
@@ -118,8 +128,12 @@ public static class CommandLine
             StartLevel = LevelNumber.Parse(parse.GetValue(level)),
             TestLevel = parse.GetValue(testLevel),
             InputScript = parse.GetValue(inputScript),
+            Record = parse.GetValue(record),
+            Replay = parse.GetValue(replay),
             ShowPanel = parse.GetValue(showPanel),
             DumpUi = parse.GetValue(dumpUi),
+            FrameTimes = parse.GetValue(frameTimes),
+            Multisampling = ParseMultisampling(parse.GetValue(msaa)) ?? Multisampling.Auto,
             Channel = parse.GetValue(channel),
             Services = parse.GetValue(services),
             SkipSplash = parse.GetValue(skipSplash),
@@ -140,11 +154,20 @@ public static class CommandLine
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--show-panel NAME] [--dump-ui FILE.json] [--channel TEXT] [--services URL] [--skip-splash] [--external-storage DIR] [--ads on|off] [--ad-fill RATE] [--ad-latency MS] [--taptap login|play-time|off] | verify-levels; see --help.");
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--record FILE] [--replay FILE] [--show-panel NAME] [--dump-ui FILE.json] [--channel TEXT] [--services URL] [--skip-splash] [--external-storage DIR] [--msaa auto|on|off] [--frame-times FILE] [--ads on|off] [--ad-fill RATE] [--ad-latency MS] [--taptap login|play-time|off] | verify-levels | export-progress FILE | import-progress FILE; see --help.");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
+
+    private static Multisampling? ParseMultisampling(string? text)
+        => text?.ToLowerInvariant() switch
+        {
+            null or "auto" => Multisampling.Auto,
+            "on" => Multisampling.On,
+            "off" => Multisampling.Off,
+            _ => null,
+        };
 
     private static bool IsPlainName(string name)
         => name.Length > 0 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');

@@ -38,7 +38,12 @@ public sealed class InputScript
     {
         var size = new FileInfo(path).Length;
         if (size > MaxBytes) throw new InvalidDataException($"it is {size} bytes; scripts are at most {MaxBytes} bytes");
-        return JsonSerializer.Deserialize<InputScript>(File.ReadAllText(path), Options) ?? new InputScript();
+        var script = JsonSerializer.Deserialize<InputScript>(File.ReadAllText(path), Options) ?? new InputScript();
+        // The player walks every event each frame; a null list or entry would end the run there, far from the file.
+        if (script.Events is null) throw new InvalidDataException("\"events\" is null; write [] for a script without events");
+        var empty = script.Events.IndexOf(null!);
+        if (empty >= 0) throw new InvalidDataException($"events[{empty}] is null");
+        return script;
     }
 }
 

@@ -15,4 +15,8 @@ public static class LevelNumber
             || c < 1 || l < 1) return null;
         return (c - 1, l - 1);
     }
+
+    /// <summary>The players' form of a zero-based level: (0, 2) is "1-3".</summary>
+    public static string Format((int Chapter, int Level) level)
+        => string.Create(CultureInfo.InvariantCulture, $"{level.Chapter + 1}-{level.Level + 1}");
 }

@@ -33,8 +33,11 @@ public static class UiDump
         }
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, JsonSerializer.Serialize(new { viewport = new[] { viewport.X, viewport.Y }, buttons, elements, texts },
+        // Written aside and moved in, so a reader polling the file never sees half of it.
+        var partial = full + ".partial";
+        File.WriteAllText(partial, JsonSerializer.Serialize(new { viewport = new[] { viewport.X, viewport.Y }, buttons, elements, texts },
             JsonOptions));
+        File.Move(partial, full, overwrite: true);
     }
 
     private static readonly JsonSerializerOptions JsonOptions =

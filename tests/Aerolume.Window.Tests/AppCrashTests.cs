@@ -17,7 +17,8 @@ public sealed class AppCrashTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Kills = 500;
     private const int Parallel = 6;
-    private const int IdleTail = 30 * 120;
+    // The cut runs never end by themselves: however slow or busy the machine, each is still running when its moment comes.
+    private const int RunsUntilKilled = 1_000_000;
 
     private static readonly Dictionary<int, int> Prices = new() { [1] = 300, [3] = 600 };
 
@@ -119,9 +120,7 @@ public sealed class AppCrashTests(Xunit.Abstractions.ITestOutputHelper output)
             var data = Path.Combine(work, "kill" + i);
             var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             psi.ArgumentList.Add(AppProcess.AppDll);
-            // The cut runs go on idling on the menu after the play, so a machine slower than during the uncut run
-            // still has each run alive when its moment comes.
-            foreach (var a in Args(data, script, frames + IdleTail)) psi.ArgumentList.Add(a);
+            foreach (var a in Args(data, script, RunsUntilKilled)) psi.ArgumentList.Add(a);
             using (var p = Process.Start(psi)!)
             {
                 p.OutputDataReceived += (_, _) => { };
@@ -153,7 +152,7 @@ public sealed class AppCrashTests(Xunit.Abstractions.ITestOutputHelper output)
         });
 
         output.WriteLine($"{Kills} runs, {killed} cut by SIGKILL, {failures.Count} broken states or failed starts; the uncut play took {playTime.TotalMilliseconds:0} ms.");
-        Assert.True(killed > Kills * 9 / 10, $"only {killed} of {Kills} runs were cut");
+        Assert.True(killed == Kills, $"only {killed} of {Kills} runs were cut");
         Assert.True(failures.IsEmpty, string.Join("\n", failures.Take(10)));
     }
 }

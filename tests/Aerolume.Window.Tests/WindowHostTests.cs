@@ -95,13 +95,15 @@ public class WindowHostTests
         Assert.False(File.Exists(Path.Combine(dir, "settings.db")));
     }
 
-    [SkippableFact]
-    public void An_oversized_input_script_is_refused_with_a_usage_error()
+    [SkippableTheory]
+    [InlineData(InputScript.MaxBytes + 1)]
+    [InlineData(1L << 30)] // a sparse gibibyte: read whole, it ran the app out of memory
+    public void An_oversized_input_script_is_refused_with_a_usage_error(long size)
     {
         Skip.IfNot(AppProcess.HasDisplay, "needs a display (CI runs these under xvfb-run)");
         var dir = AppProcess.TempFolder();
         var script = Path.Combine(dir, "huge.json");
-        using (var file = File.Create(script)) file.SetLength(InputScript.MaxBytes + 1);
+        using (var file = File.Create(script)) file.SetLength(size);
         var run = AppProcess.Run(["--input-script", script, "--frames", "5", "--data-dir", dir]);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("at most", run.Error, StringComparison.Ordinal);
@@ -125,6 +127,8 @@ public class WindowHostTests
     [InlineData("--ad-fill", "1.5")]
     [InlineData("--ad-latency", "-1")]
     [InlineData("--taptap", "yes")]
+    [InlineData("--msaa", "8x")]
+    [InlineData("--frame-times", "/etc/hostname/times.txt")]
     public void Bad_command_lines_give_usage_and_exit_code_2(params string[] args)
     {
         var err = new StringWriter();

@@ -364,6 +364,61 @@ def cactus() -> str:
     return svg(W, H, out)
 
 
+def pit_base(W: int, colour: str) -> str:
+    """The dark rim every fail pit stands in, so the three pits read as one family."""
+    return (f'<rect x="0" y="36" width="{W}" height="14" fill="{colour}"/>'
+            f'<path d="M0 36 L{W} 36 M0 48.5 L{W} 48.5" stroke="{OUTLINE}" stroke-width="3"/>')
+
+
+def fail_fire() -> str:
+    """A fire pit: a row of pointed flame tongues over glowing coals (200 x 50, tiles sideways)."""
+    W = 200
+    r, rd = col("orange")
+    y, yd = col("yellow")
+    out = ""
+    for i in range(5):
+        x0 = i * 40
+        out += (f'<path d="M{x0 + 2} 37 C{x0 + 2} 24 {x0 + 14} 20 {x0 + 12} 3 C{x0 + 24} 12 {x0 + 30} 16 {x0 + 28} 4 '
+                f'C{x0 + 40} 18 {x0 + 40} 28 {x0 + 38} 37Z" fill="{r}" {ol()}/>')
+        out += (f'<path d="M{x0 + 10} 37 C{x0 + 10} 29 {x0 + 17} 26 {x0 + 17} 17 C{x0 + 25} 25 {x0 + 30} 29 {x0 + 30} 37Z" '
+                f'fill="{y}"/>')
+    out += pit_base(W, darken(rd, 0.55))
+    for k in range(10):
+        out += f'<circle cx="{10 + k * 20}" cy="43" r="3.5" fill="{yd}"/>'
+    return svg(W, 50, out)
+
+
+def fail_acid() -> str:
+    """An acid pool: a poison-lime surface that bubbles up in sharp splashes over a purple rim, so it never passes
+    for the grass it lies on (200 x 50)."""
+    W = 200
+    g, gd = "#d4f53c", col("purple")[1]
+    out = f'<path d="M0 37 L0 24 ' + "".join(f'L{x0 + 10} 24 L{x0 + 20} 6 L{x0 + 30} 24 L{x0 + 40} 24 ' for x0 in range(0, W, 40)) + f'L{W} 37Z" fill="{g}" {ol()}/>'
+    for x0 in range(0, W, 40):
+        out += f'<circle cx="{x0 + 6}" cy="15" r="3.5" fill="#ffffff" {ol(STROKE_THIN)}/>'
+        out += f'<circle cx="{x0 + 20}" cy="31" r="3" fill="#ffffff" opacity="0.8"/>'
+    out += pit_base(W, gd)
+    return svg(W, 50, out)
+
+
+def fail_thorns() -> str:
+    """A bed of cactus spines: short green stubs bristling with pale thorns (200 x 50)."""
+    W = 200
+    g, gd = col("green")
+    out = ""
+    for i in range(5):
+        cx = 20 + i * 40
+        out += f'<path d="M{cx - 13} 37 L{cx - 13} 18 C{cx - 13} 8 {cx + 13} 8 {cx + 13} 18 L{cx + 13} 37Z" fill="{g}" {ol()}/>'
+        for dx, dy, sx, sy in ((-13, 20, -10, -4), (13, 20, 10, -4), (-13, 30, -10, 0), (13, 30, 10, 0), (0, 10, 0, -10),
+                               (-8, 12, -6, -8), (8, 12, 6, -8)):
+            x, yy = cx + dx, dy
+            out += (f'<path d="M{x - 3 if sx == 0 else x} {yy if sx == 0 else yy - 3} L{x + sx} {yy + sy} '
+                    f'L{x + 3 if sx == 0 else x} {yy if sx == 0 else yy + 3}Z" fill="#fff3b0" {ol(STROKE_THIN)}/>')
+        out += f'<path d="M{cx + 5} 14 L{cx + 5} 35" stroke="{gd}" stroke-width="3" fill="none"/>'
+    out += pit_base(W, "#c8553d")
+    return svg(W, 50, out)
+
+
 def main() -> None:
     for c in BALLOON_COLOURS:
         write(f"{L}/balloon_{c}.svg", balloon(c))
@@ -372,6 +427,9 @@ def main() -> None:
     write(f"{L}/goal.svg", goal())
     write(f"{L}/fail_spikes.svg", fail_spikes())
     write(f"{L}/fail_zone.svg", fail_zone())
+    write(f"{L}/fail_fire.svg", fail_fire())
+    write(f"{L}/fail_acid.svg", fail_acid())
+    write(f"{L}/fail_thorns.svg", fail_thorns())
     write(f"{L}/safebox.svg", safebox())
     write(f"{L}/platform.svg", platform())
     write(f"{L}/wall.svg", wall())

@@ -3,8 +3,8 @@ chase them, shooters and their bullets, valves and safe boxes.
 """
 from devices import crate, drag_bar, removable, valve
 from hazard_pieces import bee, explosive, rocket, shooter
-from pieces import block, box, ceiling, fail_zone, frame, goal, level, obj, region, sprite
-from scripts import HERO_Y, idle, lose, release, slide, tap, turn, wait, win
+from pieces import PIT_HERO_Y, block, box, ceiling, fail_zone, frame, goal, level, obj, pit, region, sprite
+from scripts import idle, lose, release, slide, tap, turn, wait, win
 
 CHAPTER = 3
 LEVELS = {}
@@ -19,6 +19,11 @@ def define(n):
 
 def name(n):
     return f"level{CHAPTER}_{n}"
+
+
+def thorn_bed(hp):
+    """Cactus stubs under the start: a hero whose balloons are pricked falls onto their thorns."""
+    return [pit("thornBed", hp[0], 3.2, "Level/fail_thorns")]
 
 
 def cactus(name_, position, height=2.0, harm_force=0.0, rotation=None):
@@ -38,11 +43,11 @@ def safebox(name_, position, size):
 # ---- 4-1: cactus spines prick a balloon: slide the potted cactus off the way up ---------------------------------
 @define(0)
 def cactus_on_a_slider():
-    hp = (0.0, HERO_Y)
+    hp = (0.0, PIT_HERO_Y)
     # The cactus lies on its side on a slider beside the shaft, its tip reaching across the way up.
     slider = drag_bar("slider", (-2.6, 0.5), size=(2.0, 0.3), offsets=(-3.0, 0.0))
     slider["children"].append(cactus("cactus", (1.25, 0.45), height=2.0, rotation=-90))
-    children = frame() + [
+    children = frame() + thorn_bed(hp) + [
         slider,
         cactus("cactusL", (-7.0, -3.2), height=2.0),
         cactus("cactusR", (6.5, -3.2), height=2.0),
@@ -52,6 +57,7 @@ def cactus_on_a_slider():
     return level(name(0), hp, children), [
         win(3, slide(10, (-3.0, 0.5), (-6.0, 0.5)) + release(45, hp), name="slide-it-away"),
         wait("pricked", release(10, hp), balloons=1),
+        win(2, release(10, hp) + slide(120, (-3.0, 0.5), (-6.0, 0.5)), name="pricked-then-slid"),
         idle(),
     ]
 
@@ -59,9 +65,9 @@ def cactus_on_a_slider():
 # ---- 4-2: a shooter's bullets pop balloons: turn the wheel to slide a shield across its muzzle --------------------
 @define(1)
 def shooter_and_valve():
-    hp = (0.0, HERO_Y)
+    hp = (0.0, PIT_HERO_Y)
     wheel = (-6.8, -3.0)
-    children = frame() + [
+    children = frame() + thorn_bed(hp) + [
         shooter("shooter", (-7.9, 0.8)),
         block("perch", (-7.9, 0.2), (1.4, 0.3), art="Level/platform"),
         valve("valve", wheel, (-6.7, -1.2), bar_size=(0.36, 1.8), horizon=False, offsets=(0, 2.0)),
@@ -70,7 +76,7 @@ def shooter_and_valve():
     ]
     return level(name(1), hp, children), [
         win(3, turn(10, wheel, 0.45, 90, -6, 80) + release(100, hp)),
-        wait("shot-down", release(10, hp), balloons=0),
+        lose("shot-down", release(10, hp), "thornBed"),
         idle(),
     ]
 
@@ -88,8 +94,8 @@ def sliding_safebox(name_, position, size, offsets):
 # ---- 4-3: slide the safe box across the line of fire: inside it nothing pops -----------------------------------
 @define(2)
 def safe_crossing():
-    hp = (0.0, HERO_Y)
-    children = frame() + [
+    hp = (0.0, PIT_HERO_Y)
+    children = frame() + thorn_bed(hp) + [
         shooter("shooter", (-7.9, 0.9)),
         block("perch", (-7.9, 0.3), (1.4, 0.3), art="Level/platform"),
         sliding_safebox("shelter", (4.5, 0.9), (2.4, 2.2), (-4.5, 0.0)),
@@ -98,7 +104,7 @@ def safe_crossing():
     ]
     return level(name(2), hp, children), [
         win(3, slide(10, (4.5, 0.9), (0.0, 0.9)) + release(45, hp)),
-        wait("shot-down", release(10, hp), balloons=0),
+        lose("shot-down", release(10, hp), "thornBed"),
         idle(),
     ]
 
@@ -106,11 +112,11 @@ def safe_crossing():
 # ---- 4-4: a hard fall breaks a shooter: tap the plank under the spike ball above it -------------------------------
 @define(3)
 def drop_on_shooter():
-    hp = (1.0, HERO_Y)
+    hp = (1.0, PIT_HERO_Y)
     from pieces import harmer_ball
     ball = harmer_ball("rock", (7.6, 3.2), harm_force=0.5)
     ball["components"].insert(0, {"type": "Rigidbody", "fields": {"Mass": 2.0}})
-    children = frame() + [
+    children = frame() + thorn_bed(hp) + [
         shooter("shooter", (7.6, 0.9), left=True),
         block("perch", (7.6, 0.3), (1.4, 0.3), art="Level/platform"),
         removable("plank", (7.6, 2.7), size=(1.4, 0.3)),
@@ -120,7 +126,7 @@ def drop_on_shooter():
     ]
     return level(name(3), hp, children), [
         win(3, tap(10, (7.6, 2.7)) + release(60, hp)),
-        wait("shot-down", release(10, hp), balloons=0),
+        lose("shot-down", release(10, hp), "thornBed"),
         idle(),
     ]
 
@@ -146,8 +152,8 @@ def bee_tunnel(at_x, y, length=6.8, left_open=True):
 # ---- 4-5: a bee chases balloons; in its tunnel a rocket catches it before it gets out -------------------------------
 @define(4)
 def bee_in_tunnel():
-    hp = (0.0, HERO_Y)
-    children = frame() + bee_tunnel(4.6, 0.6) + [
+    hp = (0.0, PIT_HERO_Y)
+    children = frame() + thorn_bed(hp) + bee_tunnel(4.6, 0.6) + [
         slow_bee("bee", (5.2, 0.6)),
         rocket("rocket", (7.2, 0.6), left=True),
         goal((0.0, 2.8), 1.1),
@@ -160,16 +166,16 @@ def bee_in_tunnel():
 
 
 def idle_stung():
-    """Waiting does not help: the bee comes out and takes the balloons of the hero who stays put."""
-    return wait("idle", [], torso_near="heroPos", balloons=0)
+    """Waiting does not help: the bee comes out, takes the balloons of the hero who stays put, and the hero drops."""
+    return lose("idle", [], "thornBed")
 
 
 # ---- 4-6: a valve turns a gate: swing it open before the hero rises ---------------------------------------------
 @define(5)
 def valve_gate():
-    hp = (-0.95, HERO_Y)
+    hp = (-0.95, PIT_HERO_Y)
     wheel = (-5.5, -3.0)
-    children = frame() + [
+    children = frame() + thorn_bed(hp) + [
         block("shelfL", (-5.35, 0.6), (7.1, 0.4), art="Level/platform"),
         block("shelfR", (5.35, 0.6), (7.1, 0.4), art="Level/platform"),
         valve("valve", wheel, (0.0, 0.6), bar_size=(3.6, 0.36), is_rotate=True, offsets=(0, 85)),
@@ -189,9 +195,9 @@ def valve_gate():
 # ---- 4-7: two lines of fire: shield one with the valve's bar, cross the other inside the safe box ------------------
 @define(6)
 def two_lines_of_fire():
-    hp = (0.0, HERO_Y)
+    hp = (0.0, PIT_HERO_Y)
     wheel = (-5.4, -3.2)
-    children = frame() + [
+    children = frame() + thorn_bed(hp) + [
         shooter("shooterLow", (-7.9, -0.6)),
         block("perchLow", (-7.9, -1.2), (1.4, 0.3), art="Level/platform"),
         valve("valve", wheel, (-6.7, -2.6), bar_size=(0.36, 1.8), horizon=False, offsets=(0, 2.0)),
@@ -203,7 +209,7 @@ def two_lines_of_fire():
     ]
     return level(name(6), hp, children), [
         win(3, turn(10, wheel, 0.45, 90, -6, 80) + slide(100, (4.0, 2.0), (0.0, 2.0)) + release(130, hp)),
-        wait("shot-down", release(10, hp), balloons=0),
+        lose("shot-down", release(10, hp), "thornBed"),
         idle(),
     ]
 
@@ -211,11 +217,11 @@ def two_lines_of_fire():
 # ---- 4-8: a switch fires the rocket down the bee's tunnel; then the cactus on the slider must go -------------------
 @define(7)
 def bee_switch_and_cactus():
-    hp = (0.0, HERO_Y)
+    hp = (0.0, PIT_HERO_Y)
     slider = drag_bar("slider", (-2.6, 1.8), size=(2.0, 0.3), offsets=(-3.0, 0.0))
     slider["children"].append(cactus("cactus", (1.25, 0.45), height=2.0, rotation=-90))
     from devices import switcher
-    children = frame() + bee_tunnel(4.6, -0.6) + [
+    children = frame() + thorn_bed(hp) + bee_tunnel(4.6, -0.6) + [
         slow_bee("bee", (5.2, -0.6)),
         rocket("rocket", (7.2, -0.6), left=True, touch_fire=False),
         switcher("switch", (6.0, -3.7), ["rocket"]),
@@ -233,11 +239,11 @@ def bee_switch_and_cactus():
 # ---- 4-9: break the shooter with the rock, catch the bee with the rocket, then rise between them --------------------
 @define(8)
 def rock_and_rocket():
-    hp = (0.0, HERO_Y)
+    hp = (0.0, PIT_HERO_Y)
     from pieces import harmer_ball
     rock = harmer_ball("rock", (7.6, 3.3), harm_force=0.5)
     rock["components"].insert(0, {"type": "Rigidbody", "fields": {"Mass": 2.0}})
-    children = frame() + bee_tunnel(-4.6, -0.6, left_open=False) + [
+    children = frame() + thorn_bed(hp) + bee_tunnel(-4.6, -0.6, left_open=False) + [
         slow_bee("bee", (-5.2, -0.6)),
         rocket("rocket", (-7.2, -0.6)),
         shooter("shooter", (7.6, 1.0), left=True),
@@ -249,7 +255,7 @@ def rock_and_rocket():
     ]
     return level(name(8), hp, children), [
         win(3, tap(10, (-7.2, -0.6)) + tap(25, (7.6, 2.8)) + release(70, hp)),
-        wait("shot-down", tap(10, (-7.2, -0.6)) + release(40, hp), balloons=0),
+        lose("shot-down", tap(10, (-7.2, -0.6)) + release(40, hp), "thornBed"),
         idle_stung(),
     ]
 
@@ -257,11 +263,11 @@ def rock_and_rocket():
 # ---- 4-10: the whole desert: the bee, a cactus on its slider, a shooter to cross in the safe box --------------------
 @define(9)
 def desert_finale():
-    hp = (0.0, HERO_Y)
+    hp = (0.0, PIT_HERO_Y)
     from devices import switcher
     slider = drag_bar("slider", (2.6, 0.9), size=(2.0, 0.3), offsets=(0.0, 3.0))
     slider["children"].append(cactus("cactus", (-1.25, 0.45), height=2.0, rotation=90))
-    children = frame() + bee_tunnel(4.6, -1.0) + [
+    children = frame() + thorn_bed(hp) + bee_tunnel(4.6, -1.0) + [
         slow_bee("bee", (5.2, -1.0)),
         rocket("rocket", (7.2, -1.0), left=True, touch_fire=False),
         switcher("switch", (6.0, -3.7), ["rocket"]),

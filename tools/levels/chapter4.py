@@ -3,7 +3,7 @@ swallow whatever comes near, and everything the earlier chapters taught, togethe
 """
 from devices import crate, drag_bar, fan, removable, switcher, wind_area
 from hazard_pieces import absorber, cloud, explosive, rocket, shooter
-from pieces import block, box, ceiling, fail_zone, frame, goal, level, obj, region, sprite
+from pieces import PIT_HERO_Y, block, box, ceiling, fail_zone, frame, goal, level, obj, pit, region, sprite
 from scripts import HERO_Y, idle, lose, release, slide, switch_fan, tap, wait, win
 
 CHAPTER = 4
@@ -21,6 +21,11 @@ def name(n):
     return f"level{CHAPTER}_{n}"
 
 
+def acid_pool(x):
+    """A pool of the rain's acid on the floor below the way up: a hero whose balloons are eaten falls into it."""
+    return [pit("acidPool", x, 3.2, "Level/fail_acid")]
+
+
 def safebox(name_, position, size):
     return obj(name_, position, [box(size, trigger=True), sprite("Level/safebox", (size[0] + 0.2, size[1] + 0.2), 8), {"type": "Safebox"}])
 
@@ -28,8 +33,8 @@ def safebox(name_, position, size):
 # ---- 5-1: an acid cloud rains on the way up: burst it with the rocket first ------------------------------------------
 @define(0)
 def acid_cloud():
-    hp = (0.0, HERO_Y)
-    children = frame() + [
+    hp = (0.0, PIT_HERO_Y)
+    children = frame() + acid_pool(hp[0]) + [
         # High enough that its drops are gone a little above the held balloons: the rain waits for the player.
         cloud("cloud", (0.0, 2.0), acid=True, width=2.0),
         rocket("rocket", (-6.5, 2.55)),
@@ -38,7 +43,7 @@ def acid_cloud():
     ]
     return level(name(0), hp, children), [
         win(3, tap(10, (-6.5, 2.55)) + release(60, hp), name="rocket-first"),
-        wait("rained-on", release(10, hp), balloons=0),
+        lose("rained-on", release(10, hp), "acidPool"),
         idle(),
     ]
 
@@ -70,8 +75,8 @@ def absorber_eats():
 # ---- 5-3: slide the lid, then fire the rocket at the cloud from the switch before the rain finds the balloons ------------
 @define(2)
 def lid_and_cloud():
-    hp = (0.0, HERO_Y)
-    children = frame() + [
+    hp = (0.0, PIT_HERO_Y)
+    children = frame() + acid_pool(hp[0]) + [
         block("shelfL", (-5.0, -0.6), (7.0, 0.4), art="Level/platform"),
         block("shelfR", (5.0, -0.6), (7.0, 0.4), art="Level/platform"),
         drag_bar("lid", (0.0, -0.6), size=(3.0, 0.4), offsets=(-3.0, 3.0)),
@@ -84,7 +89,7 @@ def lid_and_cloud():
     ]
     return level(name(2), hp, children), [
         win(3, tap(10, (6.0, -3.7)) + slide(40, (0.0, -0.6), (3.0, -0.6)) + release(75, hp), name="switch-then-lid"),
-        wait("rained-on", slide(10, (0.0, -0.6), (3.0, -0.6)) + release(45, hp), balloons=0),
+        lose("rained-on", slide(10, (0.0, -0.6), (3.0, -0.6)) + release(45, hp), "acidPool"),
         wait("lid-left-shut", tap(10, (6.0, -3.7)) + release(45, hp), torso_in="underLid", balloons=2),
     ]
 
@@ -99,12 +104,14 @@ def dragged_to_the_absorber():
         block("roofL", (-6.6, 0.4), (4.4, 0.4), art="Level/platform"),
         suction_machine("machine", (-7.6, -3.0), force=100),
         absorber("absorber", (-5.6, -3.4), size=1.0),
+        # Acid spilt in front of the absorber: a hero dragged this far is lost before it is swallowed.
+        pit("acidPool", -4.1, 1.6, "Level/fail_acid"),
         goal((-3.7, 2.5), 1.2),
         ceiling(),
     ]
     return level(name(3), hp, children), [
         win(3, tap(200, [-1.44, -3.32])),
-        wait("swallowed", [], hero_gone=True),
+        lose("dragged-in", [], "acidPool"),
     ]
 
 
@@ -121,8 +128,8 @@ def sliding_safebox(name_, position, size, offsets):
 # ---- 5-5: rain above, bullets below: burst the cloud with the rocket, cross the fire in the safe box --------------------
 @define(4)
 def rain_and_fire():
-    hp = (0.0, HERO_Y)
-    children = frame() + [
+    hp = (0.0, PIT_HERO_Y)
+    children = frame() + acid_pool(hp[0]) + [
         shooter("shooter", (-7.9, 0.4)),
         block("perch", (-7.9, -0.2), (1.4, 0.3), art="Level/platform"),
         sliding_safebox("shelter", (4.2, 0.4), (2.4, 2.0), (-4.2, 0.0)),
@@ -133,9 +140,13 @@ def rain_and_fire():
     ]
     return level(name(4), hp, children), [
         win(3, tap(10, (-6.5, 2.95)) + slide(30, (4.2, 0.4), (0.0, 0.4)) + release(60, hp)),
-        wait("shot-down", tap(10, (-6.5, 2.95)) + release(40, hp), balloons=0),
-        wait("rained-on", slide(10, (4.2, 0.4), (0.0, 0.4)) + release(40, hp), balloons=0),
+        lose("shot-down", tap(10, (-6.5, 2.95)) + release(40, hp), "acidPool"),
+        lose("rained-on", slide(10, (4.2, 0.4), (0.0, 0.4)) + release(40, hp), "acidPool"),
     ]
+
+
+# Where the fan has drawn the hero out under the gap: touch it there.
+LET_GO = [-0.79, -3.32]
 
 
 # ---- 5-6: everything: burst the cloud from the switch, tap the plank away, draw the hero out with the fan, go ----------
@@ -147,6 +158,7 @@ def acid_finale():
         removable("plank", (-1.2, 0.4), size=(2.6, 0.4)),
         block("shelfR", (4.4, 0.4), (8.6, 0.4), art="Level/platform"),
         fan("fan", (6.2, -2.3)),
+        fail_zone("blades", (5.3, -2.4), (0.6, 2.2)),
         cloud("cloud", (-1.2, 2.0), acid=True, width=2.4),
         rocket("rocket", (6.8, 2.75), left=True, touch_fire=False),
         switcher("switch", (3.0, -3.7), ["rocket"]),
@@ -156,7 +168,8 @@ def acid_finale():
     ]
     handle = (6.2, -1.38)
     return level(name(5), hp, children), [
-        win(3, tap(10, (3.0, -3.7)) + tap(25, (-1.6, 0.4)) + switch_fan(40, handle, 1, 40) + tap(180, [-0.79, -3.32])),
-        wait("rained-on", tap(25, (-1.6, 0.4)) + switch_fan(40, handle, 1, 40) + tap(180, [-0.79, -3.32]), balloons=0),
+        win(3, tap(10, (3.0, -3.7)) + tap(25, (-1.6, 0.4)) + switch_fan(40, handle, 1, 40) + tap(180, LET_GO)),
+        wait("rained-on", tap(25, (-1.6, 0.4)) + switch_fan(40, handle, 1, 40) + tap(180, LET_GO), balloons=0),
         wait("under-the-overhang", release(10, hp), torso_in="underOverhang", balloons=2),
+        lose("pulled-too-far", tap(10, (3.0, -3.7)) + tap(25, (-1.6, 0.4)) + switch_fan(40, handle, 1, 200), "blades"),
     ]

@@ -166,3 +166,15 @@ def tap(frame_no, at):
 def region(name, position, size):
     """An invisible trigger area that does nothing: a place a waiting script can say the hero ends up in."""
     return obj(name, position, [box(size, trigger=True)])
+
+
+# Where a hero starts when it hangs from its held balloons above a fail pit: high enough that nothing touches the pit
+# until the balloons are gone, low enough that every route up keeps its timing.
+PIT_HERO_Y = -2.9
+
+
+def pit(name, x, width, art):
+    """A fail area lying on the floor under the hero's start: lose both balloons and the hero drops into it."""
+    h = 0.6
+    return obj(name, (x, FLOOR_TOP + h / 2), [box((width, h * 0.7), trigger=True, offset=(0, -0.05)),
+                                             sprite(art, (width, h), 6), {"type": "FailTrigger"}])

@@ -87,7 +87,13 @@ public readonly record struct WavHeader(int Channels, int SampleRate, int BitsPe
                     return false;
                 }
                 haveFormat = true;
-                stream.Seek(chunkStart + 8 + size + (size & 1), SeekOrigin.Begin);
+                var afterFormat = chunkStart + 8 + size + (size & 1);
+                if (afterFormat > stream.Length)
+                {
+                    error = $"\"fmt \" chunk at byte {chunkStart} runs past the end of the file";
+                    return false;
+                }
+                stream.Seek(afterFormat, SeekOrigin.Begin);
                 continue;
             }
 

@@ -15,6 +15,9 @@ public sealed class FramePacer
 
     public FramePacer(double frameSeconds) => _frameSeconds = frameSeconds;
 
+    /// <summary>Wall time left until the next logic frame is due, as of the last <see cref="Due"/>.</summary>
+    public double SecondsUntilDue => Math.Max(0, _frameSeconds - _accumulator);
+
     /// <summary>Adds the elapsed wall time and returns how many logic frames are due now.</summary>
     public int Due(double elapsedSeconds)
     {

@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly bool[] _held = new bool[KeyCount];
     private readonly List<Key> _pressedList = [];
     private readonly List<char> _typed = [];
+    private readonly List<bool> _primaryEdges = [];
 
     /// <summary>The world's input state, made on first use.</summary>
     public static InputState Of(World world)
@@ -36,8 +37,16 @@ public sealed class InputState
     /// <summary>Whether the primary button (left mouse button, touch) is down.</summary>
     public bool PrimaryDown { get; set; }
 
-    /// <summary>Whether the primary button went down this frame (it was up when the frame's feeding began).</summary>
-    public bool PrimaryPressed => PrimaryDown && !_primaryDownBefore;
+    /// <summary>Whether the primary button went down this frame (it was up when the frame's feeding began, or a whole
+    /// press and release arrived since the last frame).</summary>
+    public bool PrimaryPressed => (PrimaryDown && !_primaryDownBefore) || _primaryEdges.Contains(true);
+
+    /// <summary>
+    /// The primary button's changes this frame in the order they happened (true: went down). A fast click delivers a
+    /// press and its release in one frame; the pointer router plays them in order so the click is not lost. Empty when
+    /// the feeder only set <see cref="PrimaryDown"/>.
+    /// </summary>
+    public IReadOnlyList<bool> PrimaryEdges => _primaryEdges;
 
     private bool _primaryDownBefore;
 
@@ -64,6 +73,7 @@ public sealed class InputState
         _typed.Clear();
         PastedText = null;
         Wheel = 0;
+        _primaryEdges.Clear();
         _primaryDownBefore = PrimaryDown;
     }
 
@@ -80,6 +90,14 @@ public sealed class InputState
     public void Release(Key key)
     {
         if ((uint)key < (uint)KeyCount) _held[(int)key] = false;
+    }
+
+    /// <summary>Reports that the primary button went down (true) or up (false) this frame; <see cref="PrimaryDown"/>
+    /// follows the last change.</summary>
+    public void PrimaryChanged(bool down)
+    {
+        _primaryEdges.Add(down);
+        PrimaryDown = down;
     }
 
     public void Type(char c) => _typed.Add(c);

@@ -73,6 +73,26 @@ public sealed class PointerRouter : IFrameSystem
 
     public bool IsDragging => _dragging && _pressed.Exists();
 
+    /// <summary>
+    /// Whether the pointer is over something that takes a press, click or drag right now, or is dragging one (the
+    /// window shows a hand then). A button that is not interactable does not count.
+    /// </summary>
+    public bool OverActionable
+    {
+        get
+        {
+            var target = IsDragging ? _pressed : Hovered;
+            if (target is null) return false;
+            foreach (var c in target.Components)
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                if (c is UI.UIButton button) { if (button.Interactable) return true; }
+                else if (c is IPointerClickHandler or IPointerDownHandler or IDragHandler) return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>The first tester's answer at a screen position, or null.</summary>
     public SceneObject? HitTest(Vector2 screenPosition, Vector2 viewportSize)
     {
@@ -100,7 +120,6 @@ public sealed class PointerRouter : IFrameSystem
         _hasLast = true;
 
         var hit = viewport.X > 0 && viewport.Y > 0 ? HitTest(screen, viewport) : null;
-        var down = input.PrimaryDown;
 
         if (hit != _hovered)
         {
@@ -110,46 +129,54 @@ public sealed class PointerRouter : IFrameSystem
             if (hit.Exists()) Deliver<IPointerEnterHandler>(hit, Event(hit), static (h, e) => h.OnPointerEnter(e));
         }
 
-        if (down && !_wasDown)
+        // A fast click can bring its press and release in one frame: play the changes in order, then the held state.
+        var edges = input.PrimaryEdges;
+        for (var i = 0; i < edges.Count; i++) Button(edges[i]);
+        if (edges.Count == 0 || input.PrimaryDown != _wasDown) Button(input.PrimaryDown);
+
+        void Button(bool down)
         {
-            _pressed = hit;
-            _pressPosition = screen;
-            _pressActive = true;
-            _dragging = false;
-            if (hit.Exists()) Deliver<IPointerDownHandler>(hit, Event(hit), static (h, e) => h.OnPointerDown(e));
-        }
-        else if (down && _pressed.Exists())
-        {
-            var pressed = _pressed;
-            if (!_dragging && Vector2.Distance(screen, _pressPosition) > DragThreshold)
+            if (down && !_wasDown)
             {
-                _dragging = true;
-                Deliver<IDragHandler>(pressed, Event(pressed), static (h, e) => h.OnBeginDrag(e));
+                _pressed = hit;
+                _pressPosition = screen;
+                _pressActive = true;
+                _dragging = false;
+                if (hit.Exists()) Deliver<IPointerDownHandler>(hit, Event(hit), static (h, e) => h.OnPointerDown(e));
             }
-            if (_dragging && delta != Vector2.Zero && pressed.Exists())
-                Deliver<IDragHandler>(pressed, Event(pressed), static (h, e) => h.OnDrag(e));
-        }
-        else if (!down && _wasDown)
-        {
-            var pressed = _pressed;
-            var dragged = _dragging;
-            _pressed = null;
-            _dragging = false;
-            if (pressed.Exists())
+            else if (down && _pressed.Exists())
             {
-                Deliver<IPointerUpHandler>(pressed, Event(pressed), static (h, e) => h.OnPointerUp(e));
-                if (dragged)
+                var pressed = _pressed;
+                if (!_dragging && Vector2.Distance(screen, _pressPosition) > DragThreshold)
                 {
-                    if (pressed.Exists()) Deliver<IDragHandler>(pressed, Event(pressed), static (h, e) => h.OnEndDrag(e));
+                    _dragging = true;
+                    Deliver<IDragHandler>(pressed, Event(pressed), static (h, e) => h.OnBeginDrag(e));
                 }
-                else if (hit == pressed && pressed.Exists())
+                if (_dragging && delta != Vector2.Zero && pressed.Exists())
+                    Deliver<IDragHandler>(pressed, Event(pressed), static (h, e) => h.OnDrag(e));
+            }
+            else if (!down && _wasDown)
+            {
+                var pressed = _pressed;
+                var dragged = _dragging;
+                _pressed = null;
+                _dragging = false;
+                if (pressed.Exists())
                 {
-                    Deliver<IPointerClickHandler>(pressed, Event(pressed), static (h, e) => h.OnPointerClick(e));
+                    Deliver<IPointerUpHandler>(pressed, Event(pressed), static (h, e) => h.OnPointerUp(e));
+                    if (dragged)
+                    {
+                        if (pressed.Exists()) Deliver<IDragHandler>(pressed, Event(pressed), static (h, e) => h.OnEndDrag(e));
+                    }
+                    else if (hit == pressed && pressed.Exists())
+                    {
+                        Deliver<IPointerClickHandler>(pressed, Event(pressed), static (h, e) => h.OnPointerClick(e));
+                    }
                 }
             }
+            _wasDown = down;
+            if (!down) _pressActive = false;
         }
-        _wasDown = down;
-        if (!down) _pressActive = false;
 
         PointerEvent Event(SceneObject target) => new(target, screen, world, delta, worldDelta, _pressActive ? _pressPosition : screen);
     }

@@ -9,6 +9,9 @@ namespace Aerolume.Engine.Rendering;
 /// </summary>
 public static class SvgSize
 {
+    /// <summary>The largest side read as a size: our biggest picture is a few thousand pixels; more is damage, not art.</summary>
+    public const float MaxPixels = 16384;
+
     /// <summary>Width and height in SVG user units (pixels), or null when the text is not a usable SVG.</summary>
     public static (float Width, float Height)? Read(string svgText, out string? problem)
     {
@@ -34,7 +37,12 @@ public static class SvgSize
                 var box = ViewBox(reader.GetAttribute("viewBox"));
                 if (w is null && box is not null) w = box.Value.W;
                 if (h is null && box is not null) h = box.Value.H;
-                if (w is > 0 && h is > 0) return (w.Value, h.Value);
+                if (w is > 0 && h is > 0)
+                {
+                    if (w <= MaxPixels && h <= MaxPixels) return (w.Value, h.Value);
+                    problem = $"a size of {w}×{h} (at most {MaxPixels} a side)";
+                    return null;
+                }
                 problem = "the <svg> element has neither a usable width/height nor a viewBox";
                 return null;
             }
@@ -54,7 +62,7 @@ public static class SvgSize
         var v = value.Trim();
         if (v.EndsWith('%')) return null;
         if (v.EndsWith("px", StringComparison.Ordinal)) v = v[..^2];
-        return float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : null;
+        return float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : null;
     }
 
     private static (float W, float H)? ViewBox(string? value)
@@ -64,6 +72,6 @@ public static class SvgSize
         if (parts.Length != 4) return null;
         if (!float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var w)) return null;
         if (!float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var h)) return null;
-        return w > 0 && h > 0 ? (w, h) : null;
+        return w > 0 && h > 0 && float.IsFinite(w) && float.IsFinite(h) ? (w, h) : null;
     }
 }

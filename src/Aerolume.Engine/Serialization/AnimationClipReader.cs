@@ -17,14 +17,14 @@ internal static class AnimationClipReader
     {
         Expect(e, JsonValueKind.Object, path);
         CheckKeys(e, ClipKeys, path);
-        if (!e.TryGetProperty("name", out var n) || n.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(n.GetString()))
+        if (!e.TryGetProperty("name", out var n) || n.ValueKind != JsonValueKind.String || SceneFileReader.ReadString(n, $"{path}.name") is not { Length: > 0 } clipName)
             throw new SceneFileException($"{path}.name", "a clip needs a non-empty \"name\"");
-        var clip = new AnimationClip(n.GetString()!);
+        var clip = new AnimationClip(clipName);
         if (e.TryGetProperty("duration", out var d))
         {
             var seconds = Number(d, $"{path}.duration");
             if (seconds < 0) throw new SceneFileException($"{path}.duration", "a duration cannot be negative");
-            clip.Duration = seconds;
+            clip.Duration = seconds == 0 ? 0 : seconds; // "-0" is a zero, not a negative duration
         }
         if (e.TryGetProperty("loop", out var loop))
         {
@@ -40,7 +40,7 @@ internal static class AnimationClipReader
             Expect(t, JsonValueKind.Object, tp);
             CheckKeys(t, TrackKeys, tp);
             if (!t.TryGetProperty("property", out var p) || p.ValueKind != JsonValueKind.String
-                || !Enum.TryParse<AnimatedProperty>(p.GetString(), ignoreCase: false, out var property) || !Enum.IsDefined(property))
+                || !Enum.TryParse<AnimatedProperty>(SceneFileReader.ReadString(p, $"{tp}.property"), ignoreCase: false, out var property) || !Enum.IsDefined(property))
                 throw new SceneFileException($"{tp}.property", $"expected one of {string.Join(", ", Enum.GetNames<AnimatedProperty>())}");
             var track = new AnimationTrack(property);
             if (t.TryGetProperty("keys", out var keys))
@@ -62,7 +62,7 @@ internal static class AnimationClipReader
     private static void CheckKeys(JsonElement e, HashSet<string> allowed, string path)
     {
         foreach (var p in e.EnumerateObject())
-            if (!allowed.Contains(p.Name)) throw new SceneFileException($"{path}.{p.Name}", $"unknown key '{p.Name}' (expected one of {string.Join(", ", allowed)})");
+            if (SceneFileReader.KeyName(p, path) is var key && !allowed.Contains(key)) throw new SceneFileException($"{path}.{key}", $"unknown key '{key}' (expected one of {string.Join(", ", allowed)})");
     }
 
     private static void Expect(JsonElement e, JsonValueKind kind, string path)

@@ -89,7 +89,7 @@ public sealed class SceneFileReader
     {
         Expect(e, JsonValueKind.Object, path);
         foreach (var p in e.EnumerateObject())
-            if (!ObjectKeys.Contains(p.Name)) throw new SceneFileException($"{path}.{p.Name}", $"unknown key '{p.Name}' (expected one of {string.Join(", ", ObjectKeys)})");
+            if (KeyName(p, path) is var key && !ObjectKeys.Contains(key)) throw new SceneFileException($"{path}.{key}", $"unknown key '{key}' (expected one of {string.Join(", ", ObjectKeys)})");
 
         var template = e.TryGetProperty("use", out var u) ? UseTemplate(ReadString(u, $"{path}.use"), $"{path}.use") : null;
         SceneObject obj;
@@ -179,7 +179,7 @@ public sealed class SceneFileReader
     {
         Expect(e, JsonValueKind.Object, path);
         foreach (var p in e.EnumerateObject())
-            if (!ComponentKeys.Contains(p.Name)) throw new SceneFileException($"{path}.{p.Name}", $"unknown key '{p.Name}' (expected one of {string.Join(", ", ComponentKeys)})");
+            if (KeyName(p, path) is var key && !ComponentKeys.Contains(key)) throw new SceneFileException($"{path}.{key}", $"unknown key '{key}' (expected one of {string.Join(", ", ComponentKeys)})");
         var typeName = e.TryGetProperty("type", out var t) ? ReadString(t, $"{path}.type") : throw new SceneFileException(path, "a component needs a \"type\"");
         var type = _types.Find(typeName, out var problem) ?? throw new SceneFileException($"{path}.type", problem!);
         var component = inherited.FirstOrDefault(c => c.GetType() == type);
@@ -196,11 +196,11 @@ public sealed class SceneFileReader
         Expect(e, JsonValueKind.Object, path);
         foreach (var p in e.EnumerateObject())
         {
-            var memberPath = $"{path}.{p.Name}";
-            var member = FindMember(target.GetType(), p.Name, stopAt)
-                ?? throw new SceneFileException(memberPath, $"{target.GetType().Name} has no field or settable property '{p.Name}'");
+            var name = KeyName(p, path);
+            var memberPath = $"{path}.{name}";
+            var member = FindMember(target.GetType(), name, stopAt)
+                ?? throw new SceneFileException(memberPath, $"{target.GetType().Name} has no field or settable property '{name}'");
             var (memberType, set) = member;
-            var name = p.Name;
             ReadValue(p.Value, memberType, memberPath, pending, v => SetChecked(target, name, memberType, set, v, memberPath));
         }
     }
@@ -406,10 +406,31 @@ public sealed class SceneFileReader
         _ => "nothing",
     };
 
-    private static string ReadString(JsonElement e, string path)
+    internal static string ReadString(JsonElement e, string path)
     {
         Expect(e, JsonValueKind.String, path);
-        return e.GetString()!;
+        try
+        {
+            return e.GetString()!;
+        }
+        catch (InvalidOperationException ex)
+        {
+            // An escape such as "\ud800" names half a character: valid JSON, but no text.
+            throw new SceneFileException(path, $"the string is not valid text ({ex.Message})");
+        }
+    }
+
+    /// <summary>A key's name; like a string value, a key may hold an escape that is no text.</summary>
+    internal static string KeyName(JsonProperty p, string path)
+    {
+        try
+        {
+            return p.Name;
+        }
+        catch (InvalidOperationException ex)
+        {
+            throw new SceneFileException(path, $"a key is not valid text ({ex.Message})");
+        }
     }
 
     private static bool ReadBool(JsonElement e, string path)

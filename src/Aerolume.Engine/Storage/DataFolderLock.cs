@@ -29,16 +29,32 @@ public sealed class DataFolderLock : IDisposable
             problem = "";
             return new DataFolderLock(hold);
         }
-        catch (IOException ex) when (File.Exists(path) && !Directory.Exists(path) && IsSharingViolation(ex))
-        {
-            heldByAnother = true;
-            problem = $"Another Aerolume is already running with the data folder '{folder}'; close it first (or start this one with another --data-dir).";
-            return null;
-        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            problem = $"The data folder '{folder}' cannot be locked ({ex.Message}).";
-            return null;
+            if (!File.Exists(path) || Directory.Exists(path))
+            {
+                problem = $"The data folder '{folder}' cannot be locked ({ex.Message}).";
+                return null;
+            }
+            // A read-only folder refuses a writing open with the same plain IOException a held lock gives; an
+            // exclusive reading open tells the two apart, and keeps the folder to one game even read-only.
+            try
+            {
+                var readHold = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+                problem = "";
+                return new DataFolderLock(readHold);
+            }
+            catch (IOException again) when (IsSharingViolation(again))
+            {
+                heldByAnother = true;
+                problem = $"Another Aerolume is already running with the data folder '{folder}'; close it first (or start this one with another --data-dir).";
+                return null;
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                problem = $"The data folder '{folder}' cannot be locked ({ex.Message}).";
+                return null;
+            }
         }
     }
 

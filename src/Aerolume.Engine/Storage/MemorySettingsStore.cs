@@ -10,6 +10,9 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public int Count => _values.Count;
 
+    /// <summary>Every key with its typed value, in no particular order.</summary>
+    internal IEnumerable<KeyValuePair<string, SettingValue>> Entries => _values;
+
     /// <summary>Memory has no commits to group: every change is already whole.</summary>
     public IDisposable BeginBatch() => NoBatch.Instance;
 

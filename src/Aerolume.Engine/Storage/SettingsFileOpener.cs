@@ -18,6 +18,7 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
     private const int SqliteError = 1;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int SqliteBusy = 5, SqliteLocked = 6;
 
     /// <summary>The open store, or null (already reported) when only memory is left.</summary>
     public StoreProbe? Open()
@@ -41,8 +42,9 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
             case ProbeOutcome.Usable:
                 return Finish(probe);
             case ProbeOutcome.Unreachable:
-                ReportUnreachable(paths.Store, probe.Finding);
-                return ReadOnly(paths.Store);
+                var readable = ReadOnly(paths.Store, probe.Finding);
+                if (readable is null) ReportUnreachable(paths.Store, probe.Finding);
+                return readable;
             case ProbeOutcome.Damaged:
                 if (!MoveAside(paths.Store, probe.Finding)) return null;
                 break;
@@ -148,23 +150,57 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
     /// A store that cannot be written (a read-only file or folder, a full disk) may still be read: the player
     /// keeps the progress the file holds for this session, without a connection.
     /// </summary>
-    private StoreProbe? ReadOnly(string file)
+    private StoreProbe? ReadOnly(string file, string finding)
     {
         try
         {
             if (!File.Exists(file) || RegularFile.Problem(file) is not null || HeaderProblem(file) is not null) return null;
-            using var connection = new SqliteConnection(ConnectionString(file, SqliteOpenMode.ReadOnly));
-            connection.Open();
-            if (QuickCheck(connection) != "ok" || Scalar(connection, SettingsSchema.CountTables) != "1") return null;
-            var rows = SettingsSchema.ReadAll(connection);
-            log.Warning($"Settings store '{file}' was read ({rows.Rows.Count} values) but cannot be written; changes are kept in memory and saved once it can be.");
-            return rows with { Outcome = ProbeOutcome.Unreachable };
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+        // A store in WAL mode on a read-only or full file system cannot be opened even for reading when its
+        // shared-memory file cannot be made; read as unchanging, it can. Not when another program holds it (busy,
+        // locked): that program may be writing it, and its state is read once it lets go.
+        try
+        {
+            return ReadRows(file, ConnectionString(file, SqliteOpenMode.ReadOnly), finding);
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode is not (SqliteBusy or SqliteLocked))
+        {
+            try
+            {
+                return ReadRows(file, ImmutableConnectionString(file), finding);
+            }
+            catch (Exception)
+            {
+                return null;
+            }
         }
         catch (Exception)
         {
             return null;
         }
     }
+
+    private StoreProbe? ReadRows(string file, string connectionString, string finding)
+    {
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        if (QuickCheck(connection) != "ok" || Scalar(connection, SettingsSchema.CountTables) != "1") return null;
+        var rows = SettingsSchema.ReadAll(connection);
+        log.Warning($"Settings store '{file}' was read ({rows.Rows.Count} values) but cannot be written ({finding}); changes are kept in memory and saved once it can be.");
+        return rows with { Outcome = ProbeOutcome.Unreachable };
+    }
+
+    private static string ImmutableConnectionString(string file) => new SqliteConnectionStringBuilder
+    {
+        DataSource = new Uri(Path.GetFullPath(file)).AbsoluteUri + "?immutable=1",
+        Mode = SqliteOpenMode.ReadOnly,
+        Pooling = false,
+        DefaultTimeout = 1,
+    }.ToString();
 
     private static string? HeaderProblem(string file)
     {

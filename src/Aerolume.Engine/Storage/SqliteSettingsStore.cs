@@ -90,6 +90,22 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public string FilePath => _paths.Store;
 
+    /// <summary>Every key with its typed value, as the game sees them now.</summary>
+    internal List<KeyValuePair<string, SettingValue>> Snapshot()
+    {
+        lock (_gate) { return [.. _values.Entries]; }
+    }
+
+    /// <summary>Replaces everything stored with <paramref name="values"/> in one commit: all of them land, or none.</summary>
+    internal void ReplaceAll(IEnumerable<KeyValuePair<string, SettingValue>> values)
+    {
+        using (BeginBatch())
+        {
+            DeleteAll();
+            foreach (var (key, value) in values) Change(key, value);
+        }
+    }
+
     /// <summary>The copy of the database as it last passed the check (at open and at a clean close).</summary>
     public string BackupPath => _paths.Backup;
 

@@ -23,7 +23,10 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
 
     public Color4 NormalColor { get; set; } = Color4.White;
 
-    public Color4 PressedColor { get; set; } = new(0.8f, 0.8f, 0.8f);
+    /// <summary>A light cool tint: white art cannot get brighter under a tint, so hovering shades it a little.</summary>
+    public Color4 HoverColor { get; set; } = new(0.85f, 0.9f, 1f);
+
+    public Color4 PressedColor { get; set; } = new(0.72f, 0.72f, 0.76f);
 
     public Color4 DisabledColor { get; set; } = new(0.75f, 0.75f, 0.75f, 0.55f);
 
@@ -56,7 +59,7 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    public ButtonState State => !_interactable ? ButtonState.Disabled : _down && _over ? ButtonState.Pressed : ButtonState.Normal;
+    public ButtonState State => !_interactable ? ButtonState.Disabled : _down && _over ? ButtonState.Pressed : _over && !_down ? ButtonState.Hovered : ButtonState.Normal;
 
     /// <summary>Clicks from code (keyboard shortcuts, tests): runs the listeners if the button is interactable.</summary>
     public void Click()
@@ -125,6 +128,7 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
                 target.Tint = state switch
                 {
                     ButtonState.Pressed => PressedColor,
+                    ButtonState.Hovered => HoverColor,
                     ButtonState.Disabled => DisabledColor,
                     _ => NormalColor,
                 };

@@ -32,4 +32,10 @@ public struct UIDrawCommand
     public Vector2 TextScale { get; set; }
 
     public float Softness { get; set; }
+
+    /// <summary>
+    /// For sprites: the pixel size to rasterize at, the drawn size but never below the size at rest (scale 1), so
+    /// a picture that a tween grows in is made once at its full size, not again at every step. Zero: the drawn size.
+    /// </summary>
+    public Vector2 RasterSize { get; set; }
 }

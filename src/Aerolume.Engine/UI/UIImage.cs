@@ -84,6 +84,14 @@ public sealed class UIImage : UIGraphic
             CornerRadius = radius,
             Sprite = Sprite,
             SourceWidthFraction = _fill,
+            RasterSize = Sprite is null ? Vector2.Zero : AtRest(space.ToScreen(rect).Size, frame.Scale),
         });
+    }
+
+    private static Vector2 AtRest(Vector2 drawn, Vector2 scale)
+    {
+        var sx = MathF.Abs(scale.X);
+        var sy = MathF.Abs(scale.Y);
+        return new Vector2(sx is > 0 and < 1 ? drawn.X / sx : drawn.X, sy is > 0 and < 1 ? drawn.Y / sy : drawn.Y);
     }
 }

@@ -15,7 +15,12 @@ public static class SettingsRecord
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
+        // A null where the record holds a text would surface later as a crash far from the file: it is a format error here.
+        RespectNullableAnnotations = true,
     };
+
+    /// <summary>The largest record read: ours are a few hundred bytes; a bigger file is damage, not settings.</summary>
+    public const long MaxBytes = 1024 * 1024;
 
     /// <param name="what">The record's name in the log line ("Build settings").</param>
     /// <param name="consequence">What the defaults mean ("every SDK is off").</param>
@@ -24,9 +29,11 @@ public static class SettingsRecord
         ArgumentNullException.ThrowIfNull(log);
         try
         {
+            var size = new FileInfo(path).Length;
+            if (size > MaxBytes) throw new InvalidDataException($"it is {size} bytes, at most {MaxBytes}");
             return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options) ?? new T();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
             log.Error($"{what} {path} cannot be read ({e.Message}); {consequence}.");
             return new T();

@@ -8,6 +8,8 @@ namespace Aerolume.Game.UI;
 /// <summary>Hands out coins granted elsewhere (a coin video's 1000): they reach the wallet when the player takes them.</summary>
 public class AddCoinUI : BasePanelUI
 {
+    public override UIButton? EscapeButton => backBtn ?? closeBtn;
+
     public UIText? coinCountText;
     public UIButton? backBtn;
     public int coinCount;

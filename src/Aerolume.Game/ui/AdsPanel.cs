@@ -69,8 +69,8 @@ public class AdsPanel : BasePanelUI
             var page = data[curIndex];
             switch (page.tipType)
             {
-                case ETipType.OPEN_URL or ETipType.QUN: OutsidePage.TellIfMissing(Util.OpenUrl("the promoted page", page.url)); break;
-                case ETipType.APP_STORE: OutsidePage.TellIfMissing(Util.OpenOnMarket(page.appID)); break;
+                case ETipType.OPEN_URL or ETipType.QUN: OutsidePage.Tell(Util.OpenUrl("the promoted page", page.url)); break;
+                case ETipType.APP_STORE: OutsidePage.Tell(Util.OpenOnMarket(page.appID)); break;
             }
         }
         Hide();

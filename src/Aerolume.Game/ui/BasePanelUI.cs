@@ -86,4 +86,30 @@ public class BasePanelUI : Component
 
     /// <summary>The root is active by its own flag (parents are not considered).</summary>
     public bool IsShow() => Root.ActiveSelf;
+
+    /// <summary>Whether the panel, while shown, takes the keyboard from the panels under it (fly tips do not).</summary>
+    public virtual bool TakesKeys => true;
+
+    /// <summary>What Esc presses on this panel: its close button unless the panel says otherwise.</summary>
+    public virtual UIButton? EscapeButton => closeBtn;
+
+    /// <summary>What Enter presses on this panel (its main button), or null.</summary>
+    public virtual UIButton? EnterButton => null;
+
+    /// <summary>Esc on this panel as the top one: presses <see cref="EscapeButton"/>; false when there is nothing to press.</summary>
+    public virtual bool OnEscape() => Press(EscapeButton);
+
+    /// <summary>Enter on this panel as the top one: presses <see cref="EnterButton"/>.</summary>
+    public bool OnEnter() => Press(EnterButton);
+
+    /// <summary>
+    /// Clicks a button from the keyboard when the player could click it: shown, active and interactable. The button's
+    /// own listeners make its sound, as for a pointer click.
+    /// </summary>
+    protected static bool Press(UIButton? button)
+    {
+        if (button is null || !button.SceneObject.ActiveInHierarchy || !button.Interactable) return false;
+        button.Click();
+        return true;
+    }
 }

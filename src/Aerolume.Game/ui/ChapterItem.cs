@@ -69,7 +69,11 @@ public class ChapterItem : Component
     public void OnButtonClick()
     {
         UISound.Click();
-        if (!isOpen) return;
+        if (!isOpen)
+        {
+            Singleton<UIManager>.Instance.ShowFlyTip(Localization.T("tip.chapter_locked"), 2f);
+            return;
+        }
         var ctrl = Singleton<GameCtrl>.Instance;
         ctrl.levelUI?.Show(chapterId);
         ctrl.chapterUI?.Hide();

@@ -12,6 +12,8 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public class ChapterUI : BasePanelUI
 {
+    public override UIButton? EscapeButton => backButton;
+
     public UIButton? backButton;
     public UIButton? rateButton;
     public Transform? gridTsf;

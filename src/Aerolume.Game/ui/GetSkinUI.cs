@@ -10,6 +10,10 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public class GetSkinUI : BasePanelUI
 {
+    public override UIButton? EscapeButton => backButton ?? closeBtn;
+
+    public override UIButton? EnterButton => wearButton;
+
     public UIHero? uiHero;
     public UIButton? wearButton;
     public UIButton? backButton;

@@ -14,6 +14,6 @@ public sealed class JoinQQ : Component
     protected override void Start()
     {
         btn ??= GetComponent<UIButton>();
-        btn?.OnClick.AddListener(() => OutsidePage.TellIfMissing(Util.JionQQ()));
+        btn?.OnClick.AddListener(() => OutsidePage.Tell(Util.JionQQ()));
     }
 }

@@ -67,7 +67,11 @@ public class LevelItem : Component
     public void ItemButtonClick()
     {
         UISound.Click();
-        if (!isOpen) return;
+        if (!isOpen)
+        {
+            Singleton<UIManager>.Instance.ShowFlyTip(Localization.T("tip.level_locked"), 2f);
+            return;
+        }
         // An open level whose file is not made yet would start an empty playfield with the clock running.
         if (LevelLauncher.Play(chapterId, levelId)) Singleton<GameCtrl>.Instance.levelUI?.Hide();
     }

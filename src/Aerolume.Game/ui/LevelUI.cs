@@ -12,6 +12,8 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public class LevelUI : BasePanelUI
 {
+    public override UIButton? EscapeButton => backButton;
+
     public UIButton? backButton;
     public UIButton? ad2CoinButton;
     public UIText? starCountText;

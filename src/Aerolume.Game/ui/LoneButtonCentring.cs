@@ -4,7 +4,7 @@ using Aerolume.Engine.UI;
 
 namespace Aerolume.Game.UI;
 
-/// <summary>Keeps the message box's OK button centred while the cancel button is hidden, and beside it otherwise.</summary>
+/// <summary>Keeps a button centred while its partner is hidden, and beside it otherwise (the message box's OK, the result's replay).</summary>
 public sealed class LoneButtonCentring : Component
 {
     public UIRect? ok;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Aerolume.Engine.Hosting;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Time;
 using Aerolume.Engine.UI;
@@ -16,6 +17,16 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public class MainUI : BasePanelUI
 {
+    /// <summary>Esc on the main menu asks before leaving the game; the box's own buttons (and Esc again) answer.</summary>
+    public override bool OnEscape()
+    {
+        var manager = Singleton<UIManager>.Instance;
+        UISound.Click();
+        manager.ShowTwoBtnBox(Localization.T("menu.quit_ask"), Localization.T("menu.quit"),
+            Localization.T("box.cancel"), () => AppExit.Of(World).Request(), null);
+        return true;
+    }
+
     /// <summary>Accrued coins above this light the button's highlight and go through the triple offer.</summary>
     public const int DirectPayLimit = 100;
 
@@ -60,7 +71,7 @@ public class MainUI : BasePanelUI
         ysBtn?.OnClick.AddListener(() =>
         {
             UISound.Click();
-            OutsidePage.TellIfMissing(Singleton<Main>.Instance.OpenPrivacy());
+            OutsidePage.Tell(Singleton<Main>.Instance.OpenPrivacy());
         });
     }
 
@@ -116,7 +127,7 @@ public class MainUI : BasePanelUI
     public static void RateButtonClick()
     {
         UISound.Click();
-        OutsidePage.TellIfMissing(Singleton<Main>.Instance.OpenCurGameOnMarket(false));
+        OutsidePage.Tell(Singleton<Main>.Instance.OpenCurGameOnMarket(false));
     }
 
     private long Now => Util.DateTime2SecondTime(World.Clock.Now);

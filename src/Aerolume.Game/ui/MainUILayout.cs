@@ -57,6 +57,7 @@ public static class MainUILayout
         var glow = kit.Place("Highlight", pot.Transform, PanelKit.Center, new Vector2(420, 270), Vector2.Zero);
         kit.Fill(glow, new Color4(1f, 0.85f, 0.25f, 0.6f), 70).RaycastTarget = false;
         panel.timeCoinTipEffect = glow.SceneObject;
+        glow.SceneObject.AddComponent<GlowPulse>();
         var face = kit.Stretch("Face", pot.Transform);
         kit.Fill(face, new Color4(1, 1, 1, 0.95f), 48, shadow: true);
         panel.timeCoinButton = face.SceneObject.AddComponent<UIButton>();

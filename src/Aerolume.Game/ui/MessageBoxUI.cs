@@ -8,6 +8,10 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public class MessageBoxUI : BasePanelUI
 {
+    public override UIButton? EscapeButton => cancelButton is { } c && c.SceneObject.ActiveSelf ? c : okButton;
+
+    public override UIButton? EnterButton => okButton;
+
     public UIText? contentText;
     public UIButton? okButton;
     public UIText? okText;

@@ -6,6 +6,8 @@ namespace Aerolume.Game.UI;
 /// <summary>One fly tip: shows a text, drifts for its duration and hides itself when that has passed.</summary>
 public class MessageTipUI : BasePanelUI
 {
+    public override bool TakesKeys => false;
+
     public UIImage? bgImage;
     public UIText? content;
     public TweenPosition? tweenPos;

@@ -7,6 +7,10 @@ namespace Aerolume.Game.UI;
 /// <summary>Covers the running level (which keeps being simulated) with continue, replay, home and rate.</summary>
 public class PauseUI : BasePanelUI
 {
+    public override UIButton? EscapeButton => contionueButton;
+
+    public override UIButton? EnterButton => contionueButton;
+
     public UIButton? contionueButton;
     public UIButton? replayButton;
     public UIButton? homeButton;
@@ -38,7 +42,7 @@ public class PauseUI : BasePanelUI
         rateButton?.OnClick.AddListener(() =>
         {
             UISound.Click();
-            OutsidePage.TellIfMissing(Singleton<Main>.Instance.OpenCurGameOnMarket(false));
+            OutsidePage.Tell(Singleton<Main>.Instance.OpenCurGameOnMarket(false));
         });
         // The close button continues the level instead of only hiding the panel.
         if (closeBtn is not null)

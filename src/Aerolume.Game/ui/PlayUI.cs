@@ -15,6 +15,8 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public class PlayUI : BasePanelUI
 {
+    public override UIButton? EscapeButton => pauseButton;
+
     public UIButton? pauseButton;
     public UIButton? skipButton;
 
@@ -89,9 +91,35 @@ public class PlayUI : BasePanelUI
         base.Hide();
     }
 
-    /// <summary>One tick of the star clock: shows the seconds left, and in the tick that shows 0 takes a star.</summary>
+    private int clockHolds;
+
+    internal void ReleaseClock() => clockHolds = Math.Max(0, clockHolds - 1);
+
+    /// <summary>
+    /// Stops the star clock until the returned handle is disposed, for whatever covers the level without being a
+    /// panel (a reward film). Panels in front of the HUD stop it on their own.
+    /// </summary>
+    public IDisposable HoldClock()
+    {
+        clockHolds++;
+        return new ClockHold(this);
+    }
+
+    /// <summary>Whether something covers the level, so the player is reading or watching rather than playing.</summary>
+    public bool ClockCovered => clockHolds > 0 || PanelFront.Above(this) is not null;
+
+    /// <summary>
+    /// One tick of the star clock: shows the seconds left, and in the tick that shows 0 takes a star. While a dialog
+    /// covers the level (the skip offer, the thanks letter, a reward film) the tick waits, so no star is lost reading.
+    /// </summary>
     public void UpdateOneStarTime()
     {
+        if (ClockCovered)
+        {
+            if (oneStarText is not null) oneStarText.Text = Math.Max(0, oneStarTime).ToString(CultureInfo.InvariantCulture);
+            Invoke(UpdateOneStarTime, 1f);
+            return;
+        }
         if (oneStarText is not null) oneStarText.Text = oneStarTime.ToString(CultureInfo.InvariantCulture);
         oneStarTime--;
         if (oneStarTime >= 0)
@@ -135,5 +163,17 @@ public class PlayUI : BasePanelUI
                 starCount = 1;
                 Ctrl.GameResult(true, true);
             }), false);
+    }
+}
+
+/// <summary>One hold on the star clock; disposing it twice releases it once.</summary>
+internal sealed class ClockHold(PlayUI play) : IDisposable
+{
+    private PlayUI? play = play;
+
+    public void Dispose()
+    {
+        play?.ReleaseClock();
+        play = null;
     }
 }

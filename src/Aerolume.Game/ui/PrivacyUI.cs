@@ -84,8 +84,8 @@ public class PrivacyUI : BasePanelUI
     {
         if (hyperText is null) return;
         hyperText.RemoveListeners();
-        hyperText.OnClick(Localization.T("privacy.link_policy"), hyperColor, _ => OutsidePage.TellIfMissing(Util.OpenUrl("the privacy policy", Util.Pages().privacyUrl)));
-        hyperText.OnClick(Localization.T("privacy.link_terms"), hyperColor, _ => OutsidePage.TellIfMissing(Util.OpenUrl("the user agreement", Util.Pages().UserAgreementUrl)));
+        hyperText.OnClick(Localization.T("privacy.link_policy"), hyperColor, _ => OutsidePage.Tell(Util.OpenUrl("the privacy policy", Util.Pages().privacyUrl)));
+        hyperText.OnClick(Localization.T("privacy.link_terms"), hyperColor, _ => OutsidePage.Tell(Util.OpenUrl("the user agreement", Util.Pages().UserAgreementUrl)));
     }
 
     protected override void OnLanguageChanged()

@@ -18,6 +18,8 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public class ResultUI : BasePanelUI
 {
+    public override UIButton? EnterButton => nextButton is { } next && next.SceneObject.ActiveInHierarchy ? next : replayButton;
+
     /// <summary>Seconds a star or the button row takes to scale in.</summary>
     public const float RevealSeconds = 0.2f;
 
@@ -58,7 +60,7 @@ public class ResultUI : BasePanelUI
         rateButton?.OnClick.AddListener(() =>
         {
             UISound.Click();
-            OutsidePage.TellIfMissing(Singleton<Main>.Instance.OpenCurGameOnMarket(false));
+            OutsidePage.Tell(Singleton<Main>.Instance.OpenCurGameOnMarket(false));
         });
     }
 

@@ -37,6 +37,11 @@ public static class ResultUILayout
         panel.nextButtonText = next.Label;
         panel.rateButton = kit.RoundButton("RateButton", bottom.Transform, PanelKit.Center, 96, new Vector2(390, 0), "star_full", "★", PanelKit.Purple);
         panel.bottomUITsf = bottom.Transform;
+        // A lost level has no next button: the replay button moves to the middle instead of leaving a gap.
+        var centring = bottom.SceneObject.AddComponent<LoneButtonCentring>();
+        centring.ok = panel.replayButton.SceneObject.GetComponent<UIRect>();
+        centring.cancel = next.Button.SceneObject;
+        centring.pairedX = -170;
 
         var home = kit.Button("HomeButton", c, PanelKit.TopLeft, new Vector2(200, 96), new Vector2(30, -30), new TextKey("level.home"), PanelKit.Blue).Button;
         panel.homeButton = home;

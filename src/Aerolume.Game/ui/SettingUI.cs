@@ -51,7 +51,7 @@ public class SettingUI : BasePanelUI
         qqButton?.OnClick.AddListener(() =>
         {
             UISound.Click();
-            OutsidePage.TellIfMissing(Util.JionQQ());
+            OutsidePage.Tell(Util.JionQQ());
         });
         giftCodeButton?.OnClick.AddListener(() =>
         {

@@ -148,7 +148,11 @@ public class SkinItem : Component
             ctrl.skinUI?.UpdateUI();
             return;
         }
-        if (!isCanBuy && !isVideoCanGet && !isPassLevelCountCanGet) return;
+        if (!isCanBuy && !isVideoCanGet && !isPassLevelCountCanGet)
+        {
+            Singleton<UIManager>.Instance.ShowFlyTip(WhyNot(skinData, ctrl), 2f);
+            return;
+        }
         // The price and the skin are one commit: a kill in between never leaves the coins spent and the skin not owned.
         using (ctrl.BeginSaveBatch())
         {
@@ -156,6 +160,20 @@ public class SkinItem : Component
             ctrl.GetSkin(skinData.skinId);
         }
         ctrl.getSkinUI?.Show(skinData);
+    }
+
+    /// <summary>Why a tapped skin cannot be had yet, in the words of its condition.</summary>
+    private static string WhyNot(SkinData skin, GameCtrl ctrl)
+    {
+        static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+        return skin.getType switch
+        {
+            SkinGetType.Coin => Localization.T("skin.need_coins", N(skin.price - ctrl.coin)),
+            SkinGetType.Video => Localization.T("skin.need_videos", N(skin.videoCount - ctrl.videoCount)),
+            SkinGetType.LevelCount => Localization.T("skin.need_levels", N(skin.levelCount - ctrl.GetPassLevelCount())),
+            SkinGetType.Level => Localization.T("skin.need_level", N(skin.level)),
+            _ => Localization.T("skin.unavailable"),
+        };
     }
 
     private static void Progress(UIImage? bar, UIText? text, int have, int need)

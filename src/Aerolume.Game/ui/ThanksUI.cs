@@ -10,6 +10,8 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public class ThanksUI : BasePanelUI
 {
+    public override UIButton? EnterButton => getRewardBtn;
+
     public UIText? contentText;
     public UIButton? getRewardBtn;
     public UIButton? qqBtn;
@@ -80,7 +82,7 @@ public class ThanksUI : BasePanelUI
     /// <summary>Only one of the maker's titles has a chat-group page of its own; for this game it does nothing.</summary>
     public static void QQBtnPress() { }
 
-    public static void GameInfoBtnPress() => OutsidePage.TellIfMissing(Singleton<Main>.Instance.OpenCurGameOnMarket(false));
+    public static void GameInfoBtnPress() => OutsidePage.Tell(Singleton<Main>.Instance.OpenCurGameOnMarket(false));
 
     /// <summary>Grants the reward without hiding the letter.</summary>
     public void GetReward() => rewardCB?.Invoke();

@@ -12,6 +12,10 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public class TripleRewardCoinUI : BasePanelUI
 {
+    public override UIButton? EscapeButton => backBtn ?? closeBtn;
+
+    public override UIButton? EnterButton => tripleRewardBtn;
+
     public UIText? coinCountText;
     public UIButton? tripleRewardBtn;
     public UIButton? backBtn;

@@ -27,7 +27,7 @@ public sealed class VantelGameButton : Component
         var row = vantelGameData;
         gameBtn.OnClick.AddListener(() =>
         {
-            if (row is not null) OutsidePage.TellIfMissing(Singleton<Main>.Instance.OpenGameOnMarket(row, false));
+            if (row is not null) OutsidePage.Tell(Singleton<Main>.Instance.OpenGameOnMarket(row, false));
         });
     }
 }

@@ -46,6 +46,6 @@ public sealed class VantelGameItem : Component
         if (data is null) return;
         var chinese = Localization.IsChinese(Singleton<Localization>.Instance.CurLanguage);
         if (!chinese && isKb) StoreApp.OpenOnHYKBApp(StoreApp.GetHYKBGameId(data.gameType));
-        else OutsidePage.TellIfMissing(Singleton<Main>.Instance.OpenGameOnMarket(data, false));
+        else OutsidePage.Tell(Singleton<Main>.Instance.OpenGameOnMarket(data, false));
     }
 }

@@ -198,9 +198,10 @@ public static partial class LevelVerifier
     /// <summary>
     /// Plays one script at <paramref name="screen"/> (16:9 when null). With <paramref name="levelResource"/> the level is made
     /// from that resource (a test level), counted as level (<paramref name="chapter"/>, <paramref name="level"/>) for its score.
+    /// <paramref name="afterFrame"/> runs after every logic frame (what a window does between them: drawing).
     /// </summary>
     public static ScriptOutcome RunScript(string contentRoot, int chapter, int level, string label, SolutionScript script, int seed = 0,
-        TextWriter? trace = null, Vector2? screen = null, string? levelResource = null)
+        TextWriter? trace = null, Vector2? screen = null, string? levelResource = null, Action<World, GameCtrl>? afterFrame = null)
     {
         ArgumentNullException.ThrowIfNull(script);
         var viewport = screen ?? Viewport;
@@ -226,6 +227,7 @@ public static partial class LevelVerifier
                 failAreas.Clear();
                 failAreas.AddRange(ctrl.curLevel.Exists() ? ctrl.curLevel.SceneObject.GetComponentsInChildren<FailTrigger>() : []);
                 world.Step();
+                afterFrame?.Invoke(world, ctrl);
                 if (trace is not null && frames % 15 == 0) Trace(trace, world, label, script.Name, frames, ctrl);
                 if (ctrl.resultUI is { } result && result.IsShow())
                 {

@@ -43,6 +43,14 @@ public sealed class WavHeaderTests
             byte[] dataFirst = [.. "RIFF"u8, 12, 0, 0, 0, .. "WAVE"u8, .. "data"u8, 0, 0, 0, 0];
             // Bytes 20-21 hold the format tag, 22-23 the channels, 24-27 the rate, 28-31 bytes a second,
             // 32-33 the block and 34-35 the bits per sample.
+            byte[] Adpcm1K()
+            {
+                var small = TestWav.Bytes(0.06); // 960 bytes of samples
+                byte[] header = [2, 0, 1, 0, 0x40, 0x1F, 0, 0, 0xFF, 0xFF, 0xFF, 0x7F, 0x00, 0x08, 4, 0];
+                header.CopyTo(small, 20);
+                small.AsSpan(40, 4).Fill(0xFF);
+                return small;
+            }
             byte[] With(int at, params byte[] bytes)
             {
                 var copy = (byte[])good.Clone();
@@ -58,6 +66,9 @@ public sealed class WavHeaderTests
                 { "no data chunk", noData, "no \"data\" chunk" },
                 { "data before format", dataFirst, "before any \"fmt \" chunk" },
                 { "ADPCM format tag", With(20, 2, 0), "format 2 is not plain PCM" },
+                // 1 KB tagged ADPCM with made-up block and data sizes: the sound library reserved gigabytes for it.
+                { "1 KB of ADPCM claiming 4 GB", Adpcm1K(), "format 2 is not plain PCM" },
+                { "a format chunk claiming 4 GB", With(16, 0xF0, 0xFF, 0xFF, 0xFF), "runs past the end" },
                 { "a thousand channels", With(22, 0xE8, 0x03), "1000 channels" },
                 { "a rate of 1 Hz", With(24, 1, 0, 0, 0, 2, 0, 0, 0), "a rate of 1 Hz" },
                 { "12 bits per sample", With(34, 12, 0), "12 bits per sample" },

@@ -15,4 +15,15 @@ public class FramePacerTests
         var pacer = new FramePacer(1 / 30.0);
         Assert.Equal(expected, elapsed.Select(pacer.Due).ToArray());
     }
+
+    [Theory]
+    [InlineData(0.0, 1 / 30.0)]
+    [InlineData(0.01, 1 / 30.0 - 0.01)]
+    [InlineData(1 / 30.0 + 0.005, 1 / 30.0 - 0.005)] // a frame ran; the remainder counts towards the next
+    public void Says_how_long_the_host_may_sleep(double elapsed, double expected)
+    {
+        var pacer = new FramePacer(1 / 30.0);
+        pacer.Due(elapsed);
+        Assert.Equal(expected, pacer.SecondsUntilDue, 9);
+    }
 }

@@ -119,6 +119,27 @@ public class PointerRouterTests
         Assert.Equal(expected, rig.Take());
     }
 
+    /// <summary>A fast click, as a touchpad or a script gives it: the press and its release reach one frame.</summary>
+    [Theory]
+    [InlineData("press and release in one frame", new[] { true, false }, false, new[] { "A:down", "A:up", "A:click" })]
+    [InlineData("two whole clicks in one frame", new[] { true, false, true, false }, false,
+        new[] { "A:down", "A:up", "A:click", "A:down", "A:up", "A:click" })]
+    [InlineData("release, then a press that stays down", new[] { false, true }, true, new[] { "A:down" })]
+    public void Button_changes_within_one_frame_play_in_order(string name, bool[] edges, bool heldAfter, string[] expected)
+    {
+        _ = name;
+        var rig = new Rig();
+        rig.Frame(100, 100, false);
+        rig.Input.BeginFrame();
+        rig.Input.PointerPosition = new Vector2(100, 100);
+        foreach (var down in edges) rig.Input.PrimaryChanged(down);
+        Assert.Equal(heldAfter, rig.Input.PrimaryDown);
+        Assert.True(rig.Input.PrimaryPressed);
+        rig.World.Step();
+        rig.Frame(100, 100, heldAfter); // the next frame, held as before: nothing more
+        Assert.Equal(expected, rig.Take());
+    }
+
     [Fact]
     public void Drag_events_carry_the_move_and_keep_going_to_the_pressed_target()
     {

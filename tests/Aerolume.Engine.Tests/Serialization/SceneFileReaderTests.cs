@@ -134,6 +134,17 @@ public class SceneFileReaderTests
     [InlineData("""{ "name": "a", """, "$", "not valid JSON")]
     [InlineData("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Limit": -1 } } ] }""", "$.components[0].fields.Limit", "Gadget.Limit refused the value: a limit cannot be negative")]
     [InlineData("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Odd": { "X": 1 } } } ] }""", "$.components[0].fields.Odd", "NoDefault cannot be created from a file")]
+    // A value of the wrong kind for its field names the field, never a bare reflection error.
+    [InlineData("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Count": "three" } } ] }""", "$.components[0].fields.Count", "expected a number, found a string")]
+    [InlineData("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Count": null } } ] }""", "$.components[0].fields.Count", "expected a number, found null")]
+    [InlineData("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Force": 5 } } ] }""", "$.components[0].fields.Force", "vector")]
+    [InlineData("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Target": 5 } } ] }""", "$.components[0].fields.Target", "expected an object, found a number")]
+    [InlineData("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Steps": { "x": 1 } } } ] }""", "$.components[0].fields.Steps", "expected an array, found an object")]
+    [InlineData("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Steps": [ "fast" ] } } ] }""", "$.components[0].fields.Steps[0]", "expected a number, found a string")]
+    [InlineData("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Tint": 3 } } ] }""", "$.components[0].fields.Tint", "expected an object, found a number")]
+    [InlineData("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Armed": "yes" } } ] }""", "$.components[0].fields.Armed", "expected true or false")]
+    [InlineData("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Art": 7 } } ] }""", "$.components[0].fields.Art", "expected a string, found a number")]
+    [InlineData("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Title": "\ud800" } } ] }""", "$.components[0].fields.Title", "not valid text")]
     public void Errors_name_the_place_in_the_file(string json, string place, string message)
     {
         var e = Assert.Throws<SceneFileException>(() => Reader(TestWorld.Create()).Read(json));

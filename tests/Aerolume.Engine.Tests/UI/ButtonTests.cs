@@ -65,6 +65,8 @@ public class ButtonTests
         var button = image.SceneObject.AddComponent<UIButton>();
 
         ui.MoveTo(50, 50);
+        Assert.Equal(ButtonState.Hovered, button.State);
+        Assert.Equal(button.HoverColor, image.Tint);
         ui.Press(50, 50);
         Assert.Equal(ButtonState.Pressed, button.State);
         Assert.Equal(button.PressedColor, image.Tint);

@@ -78,16 +78,18 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
-    public void Pressing_a_locked_chapter_or_level_plays_the_click_and_changes_nothing()
+    public void Pressing_a_locked_chapter_or_level_plays_the_click_says_why_and_changes_nothing()
     {
         var ctrl = OpenChapters();
         _game.Sounds.Clear();
         _game.Press(ctrl.chapterUI!.Items[2].button);
         Assert.True(ctrl.chapterUI.IsShow());
         Assert.False(ctrl.levelUI!.IsShow());
+        Assert.Contains(Localization.T("tip.chapter_locked"), ShownTips(), StringComparison.Ordinal);
 
         _game.Press(ctrl.chapterUI.Items[0].button);
         _game.Press(ctrl.levelUI.Items[3].itemButton);
+        Assert.Contains(Localization.T("tip.level_locked"), ShownTips(), StringComparison.Ordinal);
         Assert.Equal(["click", "click", "click"], _game.Sounds.Clips);
         Assert.True(ctrl.levelUI.IsShow());
         Assert.Null(ctrl.curLevel);
@@ -140,5 +142,11 @@ public sealed class ListTests : IDisposable
             Assert.Equal(item.chapterIconImage!.Sprite is not null, item.chapterIconImage.Enabled);
         ctrl.chapterUI.Items[0].OnButtonClick();
         Assert.All(ctrl.levelUI!.Items, l => Assert.False(l.iconImage!.SceneObject.ActiveSelf && l.iconImage.Sprite is null));
+    }
+
+    private string ShownTips()
+    {
+        _game.Wait(0.5);
+        return string.Join("|", _game.World.FindComponents<MessageTipUI>(includeInactive: true).Where(t => t.IsShow()).Select(t => t.content!.Text));
     }
 }

@@ -97,7 +97,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(["click"], _game.Sounds.Clips);
         Assert.Equal(opened, _game.Urls.Opened);
         var tips = _game.World.FindComponents<MessageTipUI>(includeInactive: true).Where(t => t.IsShow()).Select(t => t.content!.Text);
-        Assert.Equal(opened.Length == 0 ? [Localization.T(OutsidePage.MissingTip)] : [], tips);
+        Assert.Equal([Localization.T(opened.Length == 0 ? OutsidePage.MissingTip : OutsidePage.OpenedTip)], tips);
     }
 
     [Fact]

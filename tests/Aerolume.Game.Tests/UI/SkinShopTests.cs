@@ -113,7 +113,14 @@ public sealed class SkinShopTests : IDisposable
         Assert.Equal(buys ? 1 : -1, _game.Store.GetInt(GameCtrl.OwnershipKey(Coin500), -1));
         Assert.Equal(buys, ctrl.getSkinUI!.IsShow());
         Assert.Equal(9, ctrl.curSkinId);
-        if (!buys) return;
+        if (!buys)
+        {
+            // The refused tap says why, with what is missing.
+            _game.Wait(0.5);
+            var tips = _game.World.FindComponents<MessageTipUI>(includeInactive: true).Where(t => t.IsShow()).Select(t => t.content!.Text);
+            Assert.Contains(Localization.T("skin.need_coins", "1"), tips);
+            return;
+        }
 
         Assert.Same(ctrl.skinDataList.Single(s => s.skinId == Coin500), ctrl.getSkinUI.skinData);
         var big = ctrl.getSkinUI.uiHero!;

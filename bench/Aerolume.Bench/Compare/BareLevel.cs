@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.Json;
+using nkast.Aether.Physics2D.Dynamics;
+using Raylib_cs;
+using SkiaSharp;
+using Svg.Skia;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using RL = Raylib_cs.Raylib;
+using Vector2 = System.Numerics.Vector2;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+
+namespace Aerolume.Bench.Compare;
+
+/// <summary>
+/// The yardstick for the game's level frame: plain Raylib-cs and Aether with none of the engine, drawing the
+/// sprites, panels and texts of a level snapshot (see <see cref="LevelSnapshot"/>) and stepping the same bodies
+/// twice per frame, paced to 30 frames a second by sleeping. Pictures are rasterized before the window's first
+/// frame at the size they are drawn; the font is baked at the sizes the texts use.
+/// </summary>
+public static class BareLevel
+{
+    public static void Run(string contentPath, string contentRoot, FrameRecorder recorder)
+    {
+        var content = JsonSerializer.Deserialize<LevelContent>(File.ReadAllText(contentPath))!;
+        var physics = new World(new AetherVector2(0, -9.81f));
+        foreach (var b in content.Bodies)
+        {
+            var type = b.Type switch { "Dynamic" => BodyType.Dynamic, "Kinematic" => BodyType.Kinematic, _ => BodyType.Static };
+            Fixture fixture;
+            if (b.Radius > 0)
+            {
+                var body = physics.CreateBody(new AetherVector2(b.Points[0], b.Points[1]), 0, type);
+                fixture = body.CreateCircle(b.Radius, 1);
+            }
+            else
+            {
+                var vertices = new Vertices();
+                for (var i = 0; i + 1 < b.Points.Length; i += 2) vertices.Add(new AetherVector2(b.Points[i], b.Points[i + 1]));
+                if (vertices.Count < 3) continue;
+                var body = physics.CreateBody(AetherVector2.Zero, 0, type);
+                fixture = body.CreatePolygon(vertices, 1);
+            }
+            fixture.IsSensor = b.Trigger;
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.InitWindow(content.Width, content.Height, "bare level");
+        var textures = new Dictionary<(string, int, int), Texture2D>();
+        Texture2D TextureFor(string path, float w, float h)
+        {
+            var key = (path, (int)MathF.Ceiling(Math.Min(w, content.Width)), (int)MathF.Ceiling(Math.Min(h, content.Height)));
+            if (textures.TryGetValue(key, out var t)) return t;
+            t = Rasterize(Path.Combine(contentRoot, path + ".svg"), Math.Max(1, key.Item2), Math.Max(1, key.Item3));
+            textures[key] = t;
+            return t;
+        }
+        var fontPath = Path.Combine(contentRoot, "Fonts", "Aerolume-Sans.ttf");
+        var codepoints = content.Ui.Where(u => u.Kind == "glyph").Select(u => u.Codepoint).Append('?').Distinct().ToArray();
+        var fonts = new Dictionary<int, Font>();
+        foreach (var size in content.Ui.Where(u => u.Kind == "glyph").Select(u => (int)MathF.Ceiling(u.Size)).Distinct())
+        {
+            var font = RL.LoadFontEx(fontPath, size, codepoints, codepoints.Length);
+            RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            fonts[size] = font;
+        }
+        foreach (var s in content.Sprites) if (s.Path is { } p) TextureFor(p, s.W, s.H);
+        foreach (var u in content.Ui) if (u.Kind == "image" && u.Path is { } p) TextureFor(p, u.W, u.H);
+
+        var clock = Stopwatch.StartNew();
+        var next = 0.0;
+        while (!recorder.Stopped && !RL.WindowShouldClose())
+        {
+            var start = Stopwatch.GetTimestamp();
+            physics.Step(1 / 60f);
+            physics.Step(1 / 60f);
+            RL.BeginDrawing();
+            RL.ClearBackground(new Color(content.Background[0], content.Background[1], content.Background[2], content.Background[3]));
+            foreach (var s in content.Sprites)
+            {
+                var colour = new Color(s.Rgba[0], s.Rgba[1], s.Rgba[2], s.Rgba[3]);
+                if (s.Path is { } p)
+                {
+                    var t = TextureFor(p, s.W, s.H);
+                    RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(s.X, s.Y, s.W, s.H), Vector2.Zero, s.Rotation, colour);
+                }
+                else
+                {
+                    var q = s.Quad;
+                    RL.DrawTriangle(new Vector2(q[0], q[1]), new Vector2(q[4], q[5]), new Vector2(q[2], q[3]), colour);
+                    RL.DrawTriangle(new Vector2(q[0], q[1]), new Vector2(q[6], q[7]), new Vector2(q[4], q[5]), colour);
+                }
+            }
+            foreach (var u in content.Ui)
+            {
+                var colour = new Color(u.Rgba[0], u.Rgba[1], u.Rgba[2], u.Rgba[3]);
+                switch (u.Kind)
+                {
+                    case "image" when u.Path is { } p:
+                        var t = TextureFor(p, u.W, u.H);
+                        RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(u.X, u.Y, u.W, u.H), Vector2.Zero, 0, colour);
+                        break;
+                    case "image":
+                    case "shadow":
+                        var grow = u.Kind == "shadow" ? u.Size / 2 : 0;
+                        var rect = new Rectangle(u.X - grow, u.Y - grow, u.W + 2 * grow, u.H + 2 * grow);
+                        var shortest = MathF.Min(rect.Width, rect.Height);
+                        if (shortest > 1 && u.Radius > 0.5f) RL.DrawRectangleRounded(rect, Math.Clamp(2 * (u.Radius + grow) / shortest, 0, 1), 10, colour);
+                        else RL.DrawRectangleRec(rect, colour);
+                        break;
+                    case "glyph":
+                        RL.DrawTextCodepoint(fonts[(int)MathF.Ceiling(u.Size)], u.Codepoint, new Vector2(MathF.Round(u.X), MathF.Round(u.Y)), u.Size, colour);
+                        break;
+                }
+            }
+            RL.EndDrawing();
+            recorder.Frame(start);
+            next += 1 / 30.0;
+            var wait = next - clock.Elapsed.TotalSeconds;
+            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            else next = clock.Elapsed.TotalSeconds;
+        }
+        RL.CloseWindow();
+    }
+
+    private static unsafe Texture2D Rasterize(string file, int width, int height)
+    {
+        using var svg = SKSvg.CreateFromSvg(File.ReadAllText(file));
+        var bounds = svg.Picture!.CullRect;
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / bounds.Width, height / bounds.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(svg.Picture);
+        }
+        fixed (byte* pixels = bitmap.Bytes)
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = RL.LoadTextureFromImage(image);
+            RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using System.Globalization;
+using Aerolume.Engine.Assets;
+using Aerolume.Engine.Diagnostics;
+
+namespace Aerolume.Bench.Compare;
+
+/// <summary>
+/// "compare-all": the game's window next to bare programs in one run, each a child process of its own measured the
+/// same way for a few seconds: time from process start to the first shown frame, the worst of the first 60 frames,
+/// mean and 99th percentile of the rest, peak memory, and CPU seconds per second once settled. Prints one table and
+/// the ratios. Needs a display (run it under xvfb-run on a machine without one).
+/// </summary>
+public static class CompareAll
+{
+    private const int RunSeconds = 8;
+    private const int SettleSeconds = 3;
+
+    private sealed record Measured(string Name, double FirstShown, double First60Max, double Mean, double P99, double PeakMb, double CpuPerSecond);
+
+    public static int Run()
+    {
+        var content = ContentLocator.Find(null, Logger.Null) ?? throw new InvalidOperationException("no content folder (set AEROLUME_CONTENT)");
+        var repo = Path.GetDirectoryName(content)!;
+        var game = Path.Combine(repo, "src", "Aerolume", "bin", "Release", "net10.0", "Aerolume");
+        Console.WriteLine("Building the game (Release)...");
+        using (var build = Process.Start("dotnet", ["build", "-c", "Release", Path.Combine(repo, "src", "Aerolume"), "-v", "q", "-nologo"]))
+        {
+            build.WaitForExit();
+            if (build.ExitCode != 0) return build.ExitCode;
+        }
+        var work = Directory.CreateTempSubdirectory("aerolume-compare-").FullName;
+        var self = Environment.ProcessPath!;
+        var rows = new List<Measured>
+        {
+            Measure("bare window", self, ["bare-window"], work),
+            Measure("game menu", game, ["--data-dir", Path.Combine(work, "data")], work),
+        };
+        foreach (var (label, level) in new[] { ("1-4", "Level/level0_3"), ("1-9", "Level/level0_8") })
+        {
+            var snapshot = Path.Combine(work, $"content-{label}.json");
+            LevelSnapshot.Write(level, snapshot);
+            rows.Add(Measure($"bare level {label}", self, ["bare-level", snapshot, content], work));
+            rows.Add(Measure($"game level {label}", game, ["--data-dir", Path.Combine(work, "data"), "--level", label], work));
+        }
+
+        Console.WriteLine();
+        Console.WriteLine($"{"program",-16} {"first shown ms",14} {"first 60 max",12} {"mean ms",8} {"p99 ms",8} {"peak MB",8} {"CPU s/s",8}");
+        foreach (var r in rows)
+            Console.WriteLine($"{r.Name,-16} {r.FirstShown,14:F0} {r.First60Max,12:F1} {r.Mean,8:F2} {r.P99,8:F2} {r.PeakMb,8:F0} {r.CpuPerSecond,8:F3}");
+        Console.WriteLine();
+        var bare = rows[0];
+        var menu = rows[1];
+        var bareWorst = rows.Where(r => r.Name.StartsWith("bare level", StringComparison.Ordinal)).Max(r => r.First60Max);
+        Console.WriteLine($"start to the first menu frame / bare window's first frame: {menu.FirstShown / bare.FirstShown:F2}x");
+        Console.WriteLine($"idle menu CPU / bare window at 30 fps: {menu.CpuPerSecond / bare.CpuPerSecond:F1}x");
+        Console.WriteLine($"menu peak memory: bare window {menu.PeakMb - bare.PeakMb:+0;-0} MB");
+        Console.WriteLine($"menu worst of first 60 frames / bare levels' worst early frame ({bareWorst:F1} ms): {menu.First60Max / bareWorst:F2}x");
+        for (var i = 2; i + 1 < rows.Count; i += 2)
+        {
+            var (b, g) = (rows[i], rows[i + 1]);
+            Console.WriteLine($"{g.Name}: mean {g.Mean / b.Mean:F2}x, p99 {g.P99 / b.P99:F2}x, first 60 max {g.First60Max / bareWorst:F2}x of the bare worst early frame, " +
+                              $"peak memory bare window {g.PeakMb - bare.PeakMb:+0;-0} MB");
+        }
+        return 0;
+    }
+
+    private static Measured Measure(string name, string program, string[] args, string work)
+    {
+        var times = Path.Combine(work, name.Replace(' ', '-') + ".txt");
+        var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.ArgumentList.Add("--frame-times");
+        psi.ArgumentList.Add(times);
+        using var p = Process.Start(psi)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
+        var cpu0 = CpuSeconds(p.Id);
+        var wall = Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(RunSeconds - SettleSeconds));
+        var cpu = (CpuSeconds(p.Id) - cpu0) / wall.Elapsed.TotalSeconds;
+        var peak = PeakMegabytes(p.Id);
+        Process.Start("kill", ["-TERM", p.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(20))) p.Kill();
+        var lines = File.Exists(times) ? File.ReadAllLines(times) : [];
+        if (lines.Length < 62) throw new InvalidOperationException($"{name} recorded too few frames ({times})");
+        var firstShown = double.Parse(lines[0].Split(' ')[1], CultureInfo.InvariantCulture);
+        var frames = lines.Skip(1).Select(l => double.Parse(l, CultureInfo.InvariantCulture)).ToArray();
+        var rest = frames.Skip(60).Order().ToArray();
+        Console.WriteLine($"  measured {name}");
+        return new Measured(name, firstShown, frames.Take(60).Max(), rest.Average(), rest[(int)(rest.Length * 0.99)], peak, cpu);
+    }
+
+    private static double CpuSeconds(int pid)
+    {
+        // utime and stime, fields 14 and 15 of /proc/PID/stat, after the parenthesised command name.
+        var stat = File.ReadAllText($"/proc/{pid}/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
+    }
+
+    private static double PeakMegabytes(int pid)
+    {
+        var line = File.ReadLines($"/proc/{pid}/status").First(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+        return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
+    }
+}

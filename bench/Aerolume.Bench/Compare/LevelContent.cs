@@ -1,0 +1,16 @@
+namespace Aerolume.Bench.Compare;
+
+/// <summary>
+/// What one frame of a level shows and simulates, in window pixels and metres, so a bare program can draw and step
+/// the same things without the engine: the file the snapshot writes and the bare level reads.
+/// </summary>
+public sealed record LevelContent(int Width, int Height, byte[] Background, List<DrawnSprite> Sprites, List<DrawnUi> Ui, List<BodyShape> Bodies);
+
+/// <summary>A world sprite: its picture (or a filled quad when Path is null) at a screen rectangle turned about its top-left.</summary>
+public sealed record DrawnSprite(string? Path, float X, float Y, float W, float H, float Rotation, byte[] Rgba, float[] Quad);
+
+/// <summary>A UI step: "image" (Path or a rounded rectangle), "shadow", or "glyph" (Codepoint at Size pixels).</summary>
+public sealed record DrawnUi(string Kind, string? Path, float X, float Y, float W, float H, float Radius, byte[] Rgba, int Codepoint, float Size);
+
+/// <summary>A collider as a body of its own: a circle (Radius &gt; 0, centre first point) or a polygon, in world metres.</summary>
+public sealed record BodyShape(string Type, bool Trigger, float Radius, float[] Points);

@@ -1,0 +1,86 @@
+using System.Numerics;
+using System.Text.Json;
+using Aerolume.Bench.Core;
+using Aerolume.Engine.Physics;
+using Aerolume.Engine.Rendering;
+using Aerolume.Engine.Scene;
+using Aerolume.Engine.UI;
+
+namespace Aerolume.Bench.Compare;
+
+/// <summary>Starts a level in the game headless, runs it a little and writes what its frame shows (see <see cref="LevelContent"/>).</summary>
+public static class LevelSnapshot
+{
+    public static void Write(string level, string path, int width = 1280, int height = 720)
+    {
+        var world = LevelFrameBenchmark.Start(level);
+        for (var i = 0; i < 30; i++) world.Step();
+        var viewport = new Vector2(width, height);
+        var sprites = new List<DrawnSprite>();
+        byte[] background = [0, 0, 0, 255];
+        Span<Vector2> c = stackalloc Vector2[4];
+        foreach (var camera in Camera.AllOf(world))
+        {
+            if (camera.ClearMode == ClearMode.SolidColor) background = Bytes(camera.BackgroundColor);
+            var registry = RendererRegistry.Of(world);
+            var seen = registry.Sprites.Where(s => camera.Sees(s.SceneObject.Layer)).OrderBy(s => s.SortingOrder).ToList();
+            foreach (var r in seen)
+            {
+                var t = r.Transform;
+                r.GetLocalCorners(c);
+                for (var i = 0; i < 4; i++) c[i] = camera.WorldToScreen(t.TransformPoint(c[i]), viewport);
+                var scale = t.LossyScale;
+                var size = r.DrawSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / camera.UnitsPerPixel(viewport);
+                if (r.Color.A <= 0 || size.X < 0.5f || size.Y < 0.5f) continue;
+                var topLeft = c[(scale.X < 0, scale.Y < 0) switch { (false, false) => 3, (true, false) => 2, (false, true) => 0, _ => 1 }];
+                sprites.Add(new DrawnSprite(r.Sprite?.SourcePath, topLeft.X, topLeft.Y, size.X, size.Y, -(t.Rotation - camera.Transform.Rotation),
+                    Bytes(r.Color), [c[0].X, c[0].Y, c[1].X, c[1].Y, c[2].X, c[2].Y, c[3].X, c[3].Y]));
+            }
+        }
+
+        var ui = new List<DrawnUi>();
+        var list = new UIDrawList();
+        list.Build(world, viewport);
+        foreach (ref readonly var d in list.Commands)
+        {
+            switch (d.Kind)
+            {
+                case UIDrawKind.Image:
+                    ui.Add(new DrawnUi("image", d.Sprite?.SourcePath, d.Position.X, d.Position.Y, d.Size.X, d.Size.Y, d.CornerRadius, Bytes(d.Color), 0, 0));
+                    break;
+                case UIDrawKind.Shadow:
+                    ui.Add(new DrawnUi("shadow", null, d.Position.X, d.Position.Y, d.Size.X, d.Size.Y, d.CornerRadius, Bytes(d.Color), 0, d.Softness));
+                    break;
+                case UIDrawKind.Text when d.Text is { } layout:
+                    foreach (ref readonly var g in layout.Glyphs)
+                    {
+                        if (!g.IsDrawable) continue;
+                        ui.Add(new DrawnUi("glyph", null, d.Position.X + g.X * d.TextScale.X, d.Position.Y + g.Y * d.TextScale.Y, 0, 0, 0,
+                            Bytes(g.HasColor ? g.Color : d.Color), g.Codepoint, g.Size * d.TextScale.Y));
+                    }
+                    break;
+            }
+        }
+
+        var bodies = new List<BodyShape>();
+        var colliders = new List<Collider>();
+        world.GetService<PhysicsWorld>()?.GetColliders(colliders);
+        Span<Vector2> points = stackalloc Vector2[PolygonCollider.MaxPoints];
+        foreach (var collider in colliders)
+        {
+            var n = collider.GetWorldOutline(points, out var radius);
+            if (n == 0) continue;
+            var flat = new float[n * 2];
+            for (var i = 0; i < n; i++) (flat[2 * i], flat[2 * i + 1]) = (points[i].X, points[i].Y);
+            bodies.Add(new BodyShape(collider.AttachedRigidbody?.BodyType.ToString() ?? "Static", collider.IsTrigger, radius, flat));
+        }
+
+        File.WriteAllText(path, JsonSerializer.Serialize(new LevelContent(width, height, background, sprites, ui, bodies)));
+    }
+
+    private static byte[] Bytes(Color4 c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return [r, g, b, a];
+    }
+}
