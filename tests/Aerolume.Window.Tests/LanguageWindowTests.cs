@@ -54,7 +54,7 @@ public sealed class LanguageWindowTests
     }
 
     private static string[] Args(string data, string script, int frames)
-        => ["--data-dir", data, "--window", "1280x720", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--input-script", script, "--log-level", "Warning"];
+        => ["--skip-splash", "--data-dir", data, "--window", "1280x720", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--input-script", script, "--log-level", "Warning"];
 
     private static JsonObject Click(int frame, string target) => new() { ["frame"] = frame, ["click"] = new JsonObject { ["target"] = target } };
 
