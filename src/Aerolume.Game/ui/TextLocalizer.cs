@@ -1,10 +1,13 @@
 using Aerolume.Engine.UI;
+using Aerolume.Game.Framework;
 
 namespace Aerolume.Game.UI;
 
 /// <summary>
-/// Marks a text element with its localization key. It sets no text itself; one without a text element beside it, or
-/// without a key, has nothing to mark and removes itself as it wakes.
+/// Puts the text of its key, in the language in force, on the text element of its object, and again whenever the
+/// language changes while it is enabled (and when it is enabled again, so a hidden panel is right when it shows).
+/// One without a text element beside it, or without a key, has nothing to do and removes itself as it wakes.
+/// Set <see cref="key"/> before the component is added to an active object.
 /// </summary>
 public class TextLocalizer : Aerolume.Engine.Scene.Component
 {
@@ -17,5 +20,24 @@ public class TextLocalizer : Aerolume.Engine.Scene.Component
     {
         text = GetComponent<UIText>();
         if (text is null || string.IsNullOrEmpty(key)) World.Destroy(this);
+    }
+
+    protected override void OnEnable()
+    {
+        if (text is null || string.IsNullOrEmpty(key)) return;
+        Singleton<Localization>.Instance.LanguageChanged += Localize;
+        Localize();
+    }
+
+    protected override void OnDisable()
+    {
+        if (text is null || string.IsNullOrEmpty(key)) return;
+        Singleton<Localization>.Instance.LanguageChanged -= Localize;
+    }
+
+    /// <summary>Shows the key's text in the language in force.</summary>
+    public void Localize()
+    {
+        if (text is not null) text.Text = Singleton<Localization>.Instance.Text(key);
     }
 }
