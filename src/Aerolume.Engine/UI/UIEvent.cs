@@ -4,7 +4,7 @@ namespace Aerolume.Engine.UI;
 /// A list of reactions (a button's click). Listeners run in the order added; a listener added or removed while the
 /// event runs takes effect from the next run. Invoking allocates nothing.
 /// </summary>
-public sealed class UIEvent
+public class UIEvent
 {
     private Action[] _listeners = [];
 

@@ -15,7 +15,7 @@ public class ChangeLanguagePanel : Aerolume.Engine.Scene.Component
     public List<SystemLanguage> languageList = [];
     private int curLanguageIndex;
     public bool changeNow;
-    public UIEvent? languageChangeEvent;
+    public VoidEvent? languageChangeEvent;
 
     public int CurLanguageIndex => curLanguageIndex;
 

@@ -8,7 +8,7 @@ namespace Aerolume.Game.Tests.Fixtures;
 /// <summary>
 /// Resources of a test world. Every "Level/level{c}_{l}" exists as a small template (a <see cref="RecordingLevel"/>
 /// with a child "Goal", placed off the origin and scaled so that placement by the controller shows); other templates
-/// and texts are added by the test. Templates are made once per path, as a resource store caches them.
+/// and texts are added by the test (the language files "Lang/*" are the shipped ones unless a test adds its own). Templates are made once per path, as a resource store caches them.
 /// </summary>
 public sealed class FixtureResources(World world, Logger log) : IGameResources
 {
@@ -60,6 +60,12 @@ public sealed class FixtureResources(World world, Logger log) : IGameResources
     public string? LoadText(string path)
     {
         if (_texts.TryGetValue(path, out var text)) return text;
+        // The language files are the shipped ones unless a test gives its own.
+        if (!_missing.Contains(path) && path.StartsWith(Localization.LanguageFolder, StringComparison.Ordinal))
+        {
+            var file = ContentPaths.File(path + ".txt");
+            if (File.Exists(file)) return File.ReadAllText(file);
+        }
         log.Error($"Resource not found: {path}");
         return null;
     }
