@@ -5,8 +5,8 @@ using Aerolume.Engine.Scene;
 using BenchmarkDotNet.Attributes;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using World = Aerolume.Engine.Scene.World;
 
 namespace Aerolume.Bench;
@@ -117,7 +117,11 @@ public class PhysicsTickBench
         _bare = new AetherWorld(new AVector2(0, -9.81f));
         _iterations = new SolverIterations
         {
-            VelocityIterations = 8, PositionIterations = 3, TOIVelocityIterations = 8, TOIPositionIterations = 20, AutoClearForces = true,
+            VelocityIterations = 8,
+            PositionIterations = 3,
+            TOIVelocityIterations = 8,
+            TOIPositionIterations = 20,
+            AutoClearForces = true,
         };
         _bareRay = OnBareRay;
         _bareArea = OnBareArea;

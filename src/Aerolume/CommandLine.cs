@@ -1,6 +1,6 @@
 using System.CommandLine;
-using Aerolume.Game.Scenes;
 using Aerolume.Engine.Diagnostics;
+using Aerolume.Game.Scenes;
 
 namespace Aerolume;
 

@@ -81,7 +81,7 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    private void Attach(Collider c, PhysicsBody pb)
+    private static void Attach(Collider c, PhysicsBody pb)
     {
         var frame = new ShapeFrame(c.Transform, pb.Owner.Transform);
         var shape = c.BuildShape(frame);
@@ -101,7 +101,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Takes the collider's fixture out; Aether ends its contacts on the spot (the exits are buffered).</summary>
-    private PhysicsBody Detach(Collider c)
+    private static PhysicsBody Detach(Collider c)
     {
         var pb = c.Body!;
         pb.Body.Remove(c.Fixture!);

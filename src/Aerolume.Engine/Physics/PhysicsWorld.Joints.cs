@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The joint is rebuilt (or dropped) at the start of the next step.</summary>
-    internal void InvalidateJoint(RopeJoint joint)
+    internal static void InvalidateJoint(RopeJoint joint)
     {
         joint.JointBodyA = null;
         joint.JointBodyB = null;

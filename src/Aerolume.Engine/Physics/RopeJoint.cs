@@ -68,11 +68,11 @@ public sealed class RopeJoint : Component
 
     private void Changed()
     {
-        if (Registered) PhysicsWorld.Of(World).InvalidateJoint(this);
+        if (Registered) PhysicsWorld.InvalidateJoint(this);
     }
 
     protected override void OnEnable() => PhysicsWorld.Of(World).RegisterJoint(this);
 
     // The physics world drops the joint at its next step (never inside a notification, where Aether is locked).
-    protected override void OnDisable() => PhysicsWorld.Of(World).InvalidateJoint(this);
+    protected override void OnDisable() => PhysicsWorld.InvalidateJoint(this);
 }

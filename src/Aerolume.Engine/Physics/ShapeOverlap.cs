@@ -17,12 +17,12 @@ internal static class ShapeOverlap
         switch (fixture.Shape)
         {
             case CircleShape circle:
-            {
-                var center = Transform.Multiply(circle.Position, ref xf);
-                var closest = new AVector2(Math.Clamp(center.X, min.X, max.X), Math.Clamp(center.Y, min.Y, max.Y));
-                float dx = center.X - closest.X, dy = center.Y - closest.Y, r = circle.Radius;
-                return dx * dx + dy * dy <= r * r;
-            }
+                {
+                    var center = Transform.Multiply(circle.Position, ref xf);
+                    var closest = new AVector2(Math.Clamp(center.X, min.X, max.X), Math.Clamp(center.Y, min.Y, max.Y));
+                    float dx = center.X - closest.X, dy = center.Y - closest.Y, r = circle.Radius;
+                    return dx * dx + dy * dy <= r * r;
+                }
             case PolygonShape polygon:
                 return PolygonOverlaps(polygon, ref xf, min, max);
             default:

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Aerolume.Engine.Time;
 
 /// <summary>
@@ -27,6 +28,7 @@ public sealed class FrameTime
     public double GameTime => (double)FrameCount / FramesPerSecond;
 
     /// <summary>Seconds a frame lasts, always 1/30.</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "Read from the world's clock like the other frame values, so a clock with another rate changes one place.")]
     public float DeltaTime => FrameSeconds;
 
     public int PhysicsStepsPerFrame { get; }

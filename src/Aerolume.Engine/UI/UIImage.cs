@@ -64,7 +64,10 @@ public sealed class UIImage : UIGraphic
             var (sp, ss) = space.ToScreen(new Rect(rect.Min + offset, rect.Max + offset));
             list.Add(new UIDrawCommand
             {
-                Kind = UIDrawKind.Shadow, Position = sp, Size = ss, CornerRadius = radius,
+                Kind = UIDrawKind.Shadow,
+                Position = sp,
+                Size = ss,
+                CornerRadius = radius,
                 Color = ShadowColor with { A = ShadowColor.A * color.A },
                 Softness = ShadowSoftness * MathF.Abs(frame.Scale.Y) * space.ScaleFactor,
             });
@@ -74,8 +77,13 @@ public sealed class UIImage : UIGraphic
         var (p, size) = space.ToScreen(filled);
         list.Add(new UIDrawCommand
         {
-            Kind = UIDrawKind.Image, Position = p, Size = size, Color = color, CornerRadius = radius,
-            Sprite = Sprite, SourceWidthFraction = _fill,
+            Kind = UIDrawKind.Image,
+            Position = p,
+            Size = size,
+            Color = color,
+            CornerRadius = radius,
+            Sprite = Sprite,
+            SourceWidthFraction = _fill,
         });
     }
 }

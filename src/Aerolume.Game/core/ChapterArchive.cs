@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Aerolume.Engine.Storage;
 using Aerolume.Game.Framework;
 
@@ -10,6 +11,8 @@ namespace Aerolume.Game.Core;
 /// </summary>
 public sealed class ChapterArchive
 {
+    private static readonly CompositeFormat LevelScoreKey = CompositeFormat.Parse(UConst.KEY_LEVEL_SCORE);
+
     private readonly ISettingsStore _store;
 
     public int chapterId;
@@ -34,7 +37,7 @@ public sealed class ChapterArchive
     }
 
     public static string Key(int chapterId, int levelId)
-        => string.Format(CultureInfo.InvariantCulture, UConst.KEY_LEVEL_SCORE, chapterId, levelId);
+        => string.Format(CultureInfo.InvariantCulture, LevelScoreKey, chapterId, levelId);
 
     /// <summary>The saved score; 0 for a level id that has none.</summary>
     public int GetLevelScore(int levelId)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Aerolume.Engine.Scene;
 using Aerolume.Game.Ads;
 using Aerolume.Game.Framework;
@@ -9,6 +10,8 @@ namespace Aerolume.Game.Core;
 
 public sealed partial class GameCtrl
 {
+    private static readonly CompositeFormat LevelPath = CompositeFormat.Parse(UConst.RES_LEVEL);
+
     /// <summary>Replaces the current level with level (<paramref name="cid"/>, <paramref name="lid"/>), hides the sky and preloads ads. The caller shows the HUD.</summary>
     public void StartLevel(int cid, int lid)
     {
@@ -40,14 +43,14 @@ public sealed partial class GameCtrl
     /// <summary>Whether the level's file exists: chapters can open before all their levels are made.</summary>
     public bool HasLevel(int cid, int lid)
     {
-        var path = string.Format(CultureInfo.InvariantCulture, UConst.RES_LEVEL, cid, lid);
+        var path = string.Format(CultureInfo.InvariantCulture, LevelPath, cid, lid);
         return World.GetService<IGameResources>()?.LoadTemplate(path) is not null;
     }
 
     /// <summary>Copies the template "Level/level{chapterId}_{levelId}" at the origin, scale 1, and lets its level set itself up.</summary>
     public void CreateNewLevel()
     {
-        var path = string.Format(CultureInfo.InvariantCulture, UConst.RES_LEVEL, chapterId, levelId);
+        var path = string.Format(CultureInfo.InvariantCulture, LevelPath, chapterId, levelId);
         var resources = World.GetService<IGameResources>();
         var template = resources?.LoadTemplate(path);
         if (template is null)

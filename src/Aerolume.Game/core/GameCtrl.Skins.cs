@@ -1,10 +1,13 @@
 using System.Globalization;
+using System.Text;
 using Aerolume.Game.Framework;
 
 namespace Aerolume.Game.Core;
 
 public sealed partial class GameCtrl
 {
+    private static readonly CompositeFormat OwnershipKeyFormat = CompositeFormat.Parse(UConst.KEY_IS_HAVE_SKIN);
+
     /// <summary>Puts the catalogue in the shop's order, reads the worn skin and ownership, and gives the default skin.</summary>
     public void InitSkinData()
     {
@@ -63,5 +66,5 @@ public sealed partial class GameCtrl
         Store.SetInt(UConst.KEY_SKIN_ID, skinId);
     }
 
-    public static string OwnershipKey(int skinId) => string.Format(CultureInfo.InvariantCulture, UConst.KEY_IS_HAVE_SKIN, skinId);
+    public static string OwnershipKey(int skinId) => string.Format(CultureInfo.InvariantCulture, OwnershipKeyFormat, skinId);
 }

@@ -39,7 +39,7 @@ public sealed class GameResources : IGameResources
 
     public Sprite? LoadSprite(string path) => SpriteResources.Load(_store, path);
 
-    private object? LoadReferenced(Type type, string path) => type == typeof(Sprite) ? LoadSprite(path) : null;
+    private Sprite? LoadReferenced(Type type, string path) => type == typeof(Sprite) ? LoadSprite(path) : null;
 
     private SceneObject ReadTemplate(ResourceFile file)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Aerolume.Engine.Storage;
 
@@ -9,6 +10,7 @@ namespace Aerolume.Game.Framework;
 /// <see cref="LanguageChanged"/> to follow a change at once. Panels that carry their own Chinese and English texts
 /// pick one with <see cref="IsChinese"/>.
 /// </summary>
+[SuppressMessage("Naming", "CA1708", Justification = "curLanguage is the stored field and CurLanguage its reader; both names are the game's own.")]
 public sealed class Localization : Singleton<Localization>
 {
     /// <summary>Where the language files live among the resources ("Lang/English" is content/Lang/English.txt).</summary>

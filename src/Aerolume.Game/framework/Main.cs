@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Aerolume.Game.Framework;
 
 /// <summary>
@@ -5,6 +6,7 @@ namespace Aerolume.Game.Framework;
 /// the pages it opens. Minimal for now: the game scene wiring fills the values from the build settings; the start-up
 /// duties of the bootstrap (frame rate, channel, player id, SDK start) are not here yet.
 /// </summary>
+[SuppressMessage("Usage", "CA2211", Justification = "The bootstrap's values are read and set by name all over the game.")]
 public static class Main
 {
     /// <summary>The version text shown on the main menu.</summary>

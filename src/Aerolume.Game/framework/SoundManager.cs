@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Aerolume.Engine.Audio;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Storage;
@@ -10,6 +11,7 @@ namespace Aerolume.Game.Framework;
 /// the channel they were given and stop it themselves. The effects and music switches are stored and applied on
 /// the first frame; while a switch is off its channels still play, muted, so switching back is heard at once.
 /// </summary>
+[SuppressMessage("Usage", "CA2211", Justification = "SOUND_OPEN and SOUND_MUTE are the stored switch values, referenced by name.")]
 public sealed class SoundManager : Singleton<SoundManager>
 {
     public static int SOUND_OPEN = 1;

@@ -1,6 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Aerolume.Game.Framework;
 
 /// <summary>The game's constants: stored keys, defaults, clip names, event and resource names.</summary>
+[SuppressMessage("Naming", "CA1708", Justification = "Both spellings of the explosion clip's constant are in use.")]
 public static class UConst
 {
     // ---- stored keys ----------------------------------------------------------------------------

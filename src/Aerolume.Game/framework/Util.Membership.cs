@@ -7,7 +7,7 @@ public static partial class Util
     public static bool IsIntExistIntList(int val, List<int>? arr) => arr is not null && arr.Contains(val);
 
     /// <summary>Whether this very object is in the list (by identity, not equality).</summary>
-    public static bool IsTExistTList<M>(M val, List<M>? arr) where M : class
+    public static bool IsTExistTList<T>(T val, List<T>? arr) where T : class
     {
         if (arr is null) return false;
         foreach (var item in arr)
@@ -16,7 +16,7 @@ public static partial class Util
     }
 
     /// <summary>An element at a uniformly drawn index, from the world's seeded randomness; default (with a log line) for none or an empty array.</summary>
-    public static M? GetRandomValueInArray<M>(M[]? tarray)
+    public static T? GetRandomValueInArray<T>(T[]? tarray)
     {
         var world = GameWorld.Current;
         if (tarray is null || tarray.Length == 0)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Aerolume.Engine.Input;
@@ -10,6 +11,7 @@ namespace Aerolume.Game.Gameplay;
 /// Picks the game camera's size once from the screen's aspect, so a level's width fits screens from 4:3 to 16:9
 /// and wider, and tells where the screen edges lie in the world (for widgets that stick to an edge).
 /// </summary>
+[SuppressMessage("Naming", "CA1708", Justification = "cameraSize is the placed value, CameraSize the size in use; both names are the game's own.")]
 public sealed class GameCamera : Singleton<GameCamera>
 {
     public GameOrientation gameOrientation = GameOrientation.Landscape;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
 using Aerolume.Game.Core;
@@ -9,6 +10,8 @@ namespace Aerolume.Game.UI;
 /// <summary>One chapter of the chapter list; an open one opens its level list.</summary>
 public class ChapterItem : Component
 {
+    private static readonly CompositeFormat IconPath = CompositeFormat.Parse(UConst.RES_CHAPTER_ICON);
+
     public UIButton? button;
     public SceneObject? lockObj;
     public UIImage? chapterIconImage;
@@ -45,7 +48,7 @@ public class ChapterItem : Component
         lockObj?.SetActive(!isOpen);
         if (chapterIconImage is not null)
         {
-            var path = string.Format(CultureInfo.InvariantCulture, UConst.RES_CHAPTER_ICON, id);
+            var path = string.Format(CultureInfo.InvariantCulture, IconPath, id);
             chapterIconImage.Sprite = World.GetService<GameSprites>()?.Load(path);
             // Without its picture the entry keeps its plain tile rather than a white block.
             chapterIconImage.Enabled = chapterIconImage.Sprite is not null;

@@ -75,5 +75,5 @@ public class ChapterUI : BasePanelUI
         Hide();
     }
 
-    public void OnRateButtonClick() => UISound.Click();
+    public static void OnRateButtonClick() => UISound.Click();
 }

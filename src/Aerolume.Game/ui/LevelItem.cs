@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
 using Aerolume.Game.Core;
@@ -12,6 +13,8 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public class LevelItem : Component
 {
+    private static readonly CompositeFormat IconPath = CompositeFormat.Parse(UConst.RES_LEVEL_ICON);
+
     public UIButton? itemButton;
     public UIText? idText;
     public UIImage? iconImage;
@@ -48,7 +51,7 @@ public class LevelItem : Component
         lockObj?.SetActive(!isOpen);
         if (iconImage is not null)
         {
-            var path = string.Format(CultureInfo.InvariantCulture, UConst.RES_LEVEL_ICON, cId, lId);
+            var path = string.Format(CultureInfo.InvariantCulture, IconPath, cId, lId);
             var sprite = World.GetService<GameSprites>()?.TryLoad(path);
             iconImage.Sprite = sprite;
             iconImage.SceneObject.SetActive(sprite is not null);

@@ -85,5 +85,5 @@ public class LevelUI : BasePanelUI
     }
 
     /// <summary>Bound to no button.</summary>
-    public void RateButtonClick() { }
+    public static void RateButtonClick() { }
 }

@@ -89,13 +89,13 @@ public class MainUI : BasePanelUI
         Hide();
     }
 
-    public void SettingButtonClick()
+    public static void SettingButtonClick()
     {
         UISound.Click();
         Ctrl.settingUI?.Show();
     }
 
-    public void RateButtonClick()
+    public static void RateButtonClick()
     {
         UISound.Click();
         Main.OpenCurGameOnMarket(false);
@@ -158,7 +158,7 @@ public class MainUI : BasePanelUI
         if (coinCountText is not null) coinCountText.Text = Ctrl.coin.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void LoadRewardVideo() => Singleton<SDKManagerV2>.Instance.LoadRewardVideo();
+    public static void LoadRewardVideo() => Singleton<SDKManagerV2>.Instance.LoadRewardVideo();
 
     protected override void OnDestroy() => World.Timers.Cancel(tick);
 }

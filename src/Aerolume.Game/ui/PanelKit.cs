@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
@@ -12,6 +13,7 @@ namespace Aerolume.Game.Scenes;
 /// few strong colours with white labels, dark ink for texts, gold for coins and stars. Positions are canvas units of
 /// the 1920×1080 reference; anchors keep corner controls in the corners of any window.
 /// </summary>
+[SuppressMessage("Performance", "CA1822", Justification = "One builder object: every member is called on the kit, whether or not it needs the world.")]
 public sealed class PanelKit(World world, GameSprites? sprites)
 {
     public static readonly Color4 Ink = Color4.ParseHex("#2b2d42");

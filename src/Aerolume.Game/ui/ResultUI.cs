@@ -162,7 +162,7 @@ public class ResultUI : BasePanelUI
         StartRoutine(ShowButton(oneStarTime * Math.Max(0, star)));
     }
 
-    public IEnumerator<Wait> ShowStar(Transform starTsf, float waitTime)
+    public static IEnumerator<Wait> ShowStar(Transform starTsf, float waitTime)
     {
         if (waitTime > 0) yield return Wait.Seconds(waitTime);
         UISound.Play(UConst.AUDIO_STAR);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
@@ -14,6 +15,8 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public class SkinItem : Component
 {
+    private static readonly CompositeFormat PreviewPathFormat = CompositeFormat.Parse(PreviewPath);
+
     public static readonly Color4 PriceShort = new(1, 0, 0);
     public static readonly Color4 PriceAffordable = new(0, 0, 0);
 
@@ -83,7 +86,7 @@ public class SkinItem : Component
         uiHero?.UpdateUIHero(sd);
         if (previewImage is not null)
         {
-            var sprite = World.GetService<GameSprites>()?.TryLoad(string.Format(CultureInfo.InvariantCulture, PreviewPath, sd.skinId));
+            var sprite = World.GetService<GameSprites>()?.TryLoad(string.Format(CultureInfo.InvariantCulture, PreviewPathFormat, sd.skinId));
             previewImage.Sprite = sprite;
             previewImage.Color = previewImage.Color with { A = sprite is null ? 0 : 1 };
         }

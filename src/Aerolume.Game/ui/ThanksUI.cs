@@ -78,9 +78,9 @@ public class ThanksUI : BasePanelUI
     }
 
     /// <summary>Only one of the maker's titles has a chat-group page of its own; for this game it does nothing.</summary>
-    public void QQBtnPress() { }
+    public static void QQBtnPress() { }
 
-    public void GameInfoBtnPress() => Main.OpenCurGameOnMarket(false);
+    public static void GameInfoBtnPress() => Main.OpenCurGameOnMarket(false);
 
     /// <summary>Grants the reward without hiding the letter.</summary>
     public void GetReward() => rewardCB?.Invoke();

@@ -127,7 +127,7 @@ public static partial class LevelVerifier
                     frames++;
                     var got = result.lastResult ? "win" : "lose";
                     var stars = ctrl.playUI.starCount;
-                    var passed = got == script.Expect.ToString().ToLowerInvariant() && (script.Expect != ExpectedResult.Win || script.Stars is null || script.Stars == stars);
+                    var passed = string.Equals(got, script.Expect.ToString(), StringComparison.OrdinalIgnoreCase) && (script.Expect != ExpectedResult.Win || script.Stars is null || script.Stars == stars);
                     return new ScriptOutcome(label, script.Name, expected, got, stars, frames, passed);
                 }
             }

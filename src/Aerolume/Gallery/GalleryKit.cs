@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
@@ -6,6 +7,7 @@ using Aerolume.Engine.UI;
 namespace Aerolume.Gallery;
 
 /// <summary>Small builders for the gallery's look: cards, rows stacked from a card's top, labels and buttons.</summary>
+[SuppressMessage("Performance", "CA1822", Justification = "One builder object: every member is called on the kit, whether or not it needs the world.")]
 internal sealed class GalleryKit(World world)
 {
     public static readonly Color4 Ink = Color4.FromBytes(33, 41, 61);

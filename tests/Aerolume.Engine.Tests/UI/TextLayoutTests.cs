@@ -1,5 +1,5 @@
-using Aerolume.Engine.Rendering;
 using System.Numerics;
+using Aerolume.Engine.Rendering;
 using Aerolume.Engine.UI;
 
 namespace Aerolume.Engine.Tests.UI;

@@ -1,15 +1,15 @@
+using System.Numerics;
 using Aerolume.Engine.Assets;
 using Aerolume.Engine.Audio;
 using Aerolume.Engine.Diagnostics;
+using Aerolume.Engine.Input;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Storage;
 using Aerolume.Engine.Time;
 using Aerolume.Game.Ads;
-using Aerolume.Game.Scenes;
-using Aerolume.Engine.Input;
-using System.Numerics;
 using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
+using Aerolume.Game.Scenes;
 using Aerolume.Game.UI;
 using Aerolume.Platform.Host;
 

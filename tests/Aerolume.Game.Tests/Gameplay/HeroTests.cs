@@ -61,8 +61,10 @@ public sealed class HeroTests : IDisposable
         var balloon = show.balloonL!.Sprite;
         var skin = new SkinData("test", 99, SkinGetType.Coin)
         {
-            headSprite = new Sprite("head", 1, 1), bodySprite = new Sprite("body", 1, 1),
-            armSprite = new Sprite("arm", 1, 1), legSprite = new Sprite("leg", 1, 1),
+            headSprite = new Sprite("head", 1, 1),
+            bodySprite = new Sprite("body", 1, 1),
+            armSprite = new Sprite("arm", 1, 1),
+            legSprite = new Sprite("leg", 1, 1),
         };
         show.UpdateHero(skin);
         Assert.Same(skin.armSprite, show.armL!.Sprite);

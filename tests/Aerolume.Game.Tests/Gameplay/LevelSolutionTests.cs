@@ -34,7 +34,9 @@ public sealed class LevelSolutionTests
             {
                 var shifted = new SolutionScript
                 {
-                    Name = script.Name, Expect = script.Expect, Stars = script.Stars,
+                    Name = script.Name,
+                    Expect = script.Expect,
+                    Stars = script.Stars,
                     Actions = [.. script.Actions.Select(a => new SolutionAction { Frame = a.Frame + shift, Press = a.Press, Release = a.Release, Move = a.Move, Key = a.Key })],
                 };
                 var outcome = LevelVerifier.RunScript(ContentPaths.Root, c, l, $"{c + 1}-{l + 1}", shifted);

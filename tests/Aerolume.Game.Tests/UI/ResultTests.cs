@@ -10,7 +10,7 @@ public sealed class ResultTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private void Finish(GameCtrl ctrl, int chapter, int level, bool won = true, bool skip = false, int stars = 3)
+    private static void Finish(GameCtrl ctrl, int chapter, int level, bool won = true, bool skip = false, int stars = 3)
     {
         ctrl.StartLevel(chapter, level);
         ctrl.playUI!.Show();
