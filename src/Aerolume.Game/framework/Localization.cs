@@ -190,10 +190,12 @@ public sealed class Localization : Singleton<Localization>
     /// The desktop's language from the POSIX locale variables (LC_ALL, then LC_MESSAGES, then LANG): zh_CN and zh_SG
     /// are simplified Chinese, zh_TW, zh_HK and zh_MO traditional Chinese, everything else English.
     /// </summary>
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
     public static SystemLanguage DeviceLanguage(Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
-        var locale = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(environment).FirstOrDefault(v => !string.IsNullOrEmpty(v)) ?? "";
+        var locale = LocaleVariables.Select(environment).FirstOrDefault(v => !string.IsNullOrEmpty(v)) ?? "";
         // "zh_TW.UTF-8@variant": language and territory come before the codeset and the modifier.
         var end = locale.IndexOfAny(['.', '@']);
         var name = (end < 0 ? locale : locale[..end]).Replace('-', '_');

@@ -22,7 +22,7 @@ public sealed class LanguageSelectorTests : IDisposable
         panel.languageList = [.. list];
         panel.changeNow = changeNow;
         var events = new List<int>();
-        panel.languageChangeEvent = new UIEvent();
+        panel.languageChangeEvent = new VoidEvent();
         panel.languageChangeEvent.AddListener(() => events.Add(events.Count));
         _game.Step();
         return (panel, events);

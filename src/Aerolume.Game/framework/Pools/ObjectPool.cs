@@ -9,36 +9,36 @@ public static class ObjectPool
 {
     private static readonly Dictionary<Type, List<object>> m_poolDictionary = [];
 
-    public static M Take<M>() where M : class, new()
+    public static T Take<T>() where T : class, new()
     {
-        if (m_poolDictionary.TryGetValue(typeof(M), out var pool) && pool.Count > 0)
+        if (m_poolDictionary.TryGetValue(typeof(T), out var pool) && pool.Count > 0)
         {
             var last = pool[^1];
             pool.RemoveAt(pool.Count - 1);
-            return (M)last;
+            return (T)last;
         }
-        return new M();
+        return new T();
     }
 
-    public static void Return<M>(M? obj) where M : class
+    public static void Return<T>(T? obj) where T : class
     {
         if (obj is null) return;
-        if (!m_poolDictionary.TryGetValue(typeof(M), out var pool))
+        if (!m_poolDictionary.TryGetValue(typeof(T), out var pool))
         {
             pool = [];
-            m_poolDictionary[typeof(M)] = pool;
+            m_poolDictionary[typeof(T)] = pool;
         }
         pool.Add(obj);
     }
 
-    /// <summary>Forgets every idle instance of <typeparamref name="M"/>.</summary>
-    public static void ReleaseAll<M>() where M : class
+    /// <summary>Forgets every idle instance of <typeparamref name="T"/>.</summary>
+    public static void ReleaseAll<T>() where T : class
     {
-        if (m_poolDictionary.TryGetValue(typeof(M), out var pool)) pool.Clear();
+        if (m_poolDictionary.TryGetValue(typeof(T), out var pool)) pool.Clear();
     }
 
-    /// <summary>How many idle instances of <typeparamref name="M"/> the pool holds.</summary>
-    public static int IdleCount<M>() where M : class => m_poolDictionary.TryGetValue(typeof(M), out var pool) ? pool.Count : 0;
+    /// <summary>How many idle instances of <typeparamref name="T"/> the pool holds.</summary>
+    public static int IdleCount<T>() where T : class => m_poolDictionary.TryGetValue(typeof(T), out var pool) ? pool.Count : 0;
 
     /// <summary>An empty list of 64-bit integers from the pool.</summary>
     public static List<long> TakeListLong()
