@@ -29,11 +29,11 @@ public static class CommandLine
             if (r.Tokens.Count == 1 && LevelNumber.Parse(r.Tokens[0].Value) is null) r.AddError($"--level wants CHAPTER-LEVEL counted from 1 (like 1-3), not '{r.Tokens[0].Value}'.");
         });
         var inputScript = new Option<string?>("--input-script") { Description = "Feed this JSON script of timed clicks and keys instead of the mouse and keyboard" };
-        var showPanel = new Option<string?>("--show-panel") { Description = "Open one panel of the game at once: " + string.Join(", ", PanelShowcase.Names) };
+        var showPanel = new Option<string?>("--show-panel") { Description = "Open one panel of the game at once: " + string.Join(", ", PanelTable.ShowNames) };
         var dumpUi = new Option<string?>("--dump-ui") { Description = "Write the screen rectangles of the shown buttons to this JSON file on the last frame" };
         showPanel.Validators.Add(r =>
         {
-            if (r.Tokens.Count == 1 && !PanelShowcase.Names.Contains(r.Tokens[0].Value)) r.AddError($"--show-panel knows {string.Join(", ", PanelShowcase.Names)}, not '{r.Tokens[0].Value}'.");
+            if (r.Tokens.Count == 1 && !PanelTable.ShowNames.Contains(r.Tokens[0].Value)) r.AddError($"--show-panel knows {string.Join(", ", PanelTable.ShowNames)}, not '{r.Tokens[0].Value}'.");
         });
 
         frames.Validators.Add(r =>

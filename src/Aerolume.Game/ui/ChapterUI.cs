@@ -18,9 +18,9 @@ public class ChapterUI : BasePanelUI
     public UIText? starCountText;
     public SceneObject? chapterItemTemplate;
     public UIButton? ad2CoinButton;
-    private readonly List<ChapterItem> itemList = [];
+    private readonly ItemFactory<ChapterItem> items = new("ChapterUI");
 
-    public IReadOnlyList<ChapterItem> Items => itemList;
+    public IReadOnlyList<ChapterItem> Items => items.Items;
 
     private static GameCtrl Ctrl => Singleton<GameCtrl>.Instance;
 
@@ -49,24 +49,14 @@ public class ChapterUI : BasePanelUI
         var ctrl = Ctrl;
         for (var id = 0; id < ctrl.chapterDBList.Count; id++)
         {
-            var item = id < itemList.Count ? itemList[id] : CreateChapterItem();
+            var item = items.At(id, chapterItemTemplate, gridTsf, Log);
             item?.Init(id);
         }
         if (starCountText is not null)
             starCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", ctrl.GetCurTotalStar(), ctrl.GetTotalStar());
     }
 
-    public ChapterItem? CreateChapterItem()
-    {
-        if (chapterItemTemplate is null)
-        {
-            Log.Error("ChapterUI: no entry template is set.");
-            return null;
-        }
-        var item = Util.CreateItem<ChapterItem>(chapterItemTemplate, gridTsf);
-        if (item is not null) itemList.Add(item);
-        return item;
-    }
+    public ChapterItem? CreateChapterItem() => items.Create(chapterItemTemplate, gridTsf, Log);
 
     public void OnBackButtonClick()
     {

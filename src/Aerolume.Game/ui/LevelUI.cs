@@ -17,10 +17,10 @@ public class LevelUI : BasePanelUI
     public UIText? starCountText;
     public SceneObject? levelItemTemplate;
     public Transform? gridTsf;
-    private readonly List<LevelItem> itemList = [];
+    private readonly ItemFactory<LevelItem> items = new("LevelUI");
     public int chapterId;
 
-    public IReadOnlyList<LevelItem> Items => itemList;
+    public IReadOnlyList<LevelItem> Items => items.Items;
 
     private static GameCtrl Ctrl => Singleton<GameCtrl>.Instance;
 
@@ -47,7 +47,7 @@ public class LevelUI : BasePanelUI
 
     public void HideAllItem()
     {
-        foreach (var item in itemList) item.SceneObject.SetActive(false);
+        foreach (var item in items.Items) item.SceneObject.SetActive(false);
     }
 
     public void UpdateUI()
@@ -56,7 +56,7 @@ public class LevelUI : BasePanelUI
         var count = ctrl.GetChapterDataBaseById(chapterId)?.levelCount ?? 0;
         for (var lId = 0; lId < count; lId++)
         {
-            var item = lId < itemList.Count ? itemList[lId] : CreateLevelItem();
+            var item = items.At(lId, levelItemTemplate, gridTsf, Log);
             if (item is null) continue;
             item.SceneObject.SetActive(true);
             item.Init(chapterId, lId);
@@ -65,17 +65,7 @@ public class LevelUI : BasePanelUI
             starCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", ctrl.GetCurTotalStar(), ctrl.GetTotalStar());
     }
 
-    public LevelItem? CreateLevelItem()
-    {
-        if (levelItemTemplate is null)
-        {
-            Log.Error("LevelUI: no entry template is set.");
-            return null;
-        }
-        var item = Util.CreateItem<LevelItem>(levelItemTemplate, gridTsf);
-        if (item is not null) itemList.Add(item);
-        return item;
-    }
+    public LevelItem? CreateLevelItem() => items.Create(levelItemTemplate, gridTsf, Log);
 
     public void BackButtonClick()
     {

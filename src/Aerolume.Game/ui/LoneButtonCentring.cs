@@ -2,7 +2,7 @@ using System.Numerics;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
 
-namespace Aerolume.Game.Scenes;
+namespace Aerolume.Game.UI;
 
 /// <summary>Keeps the message box's OK button centred while the cancel button is hidden, and beside it otherwise.</summary>
 public sealed class LoneButtonCentring : Component

@@ -2,13 +2,13 @@ using System.Numerics;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
-using Aerolume.Game.UI;
 
-namespace Aerolume.Game.Scenes;
+namespace Aerolume.Game.UI;
 
-public static partial class GamePanels
+/// <summary>The main menu: the purse top left, the corner buttons, the title, the hero under two balloons, the play button and the free-coin pot.</summary>
+public static class MainUILayout
 {
-    private static MainUI BuildMain(PanelKit kit, Transform canvas)
+    public static MainUI Build(PanelKit kit, Transform canvas)
     {
         var (panel, root) = kit.Panel<MainUI>("MainUI", canvas);
         var r = root.Transform;
@@ -50,7 +50,7 @@ public static partial class GamePanels
         var hero = kit.Place("Hero", r, PanelKit.Center, new Vector2(260, 520), new Vector2(-430, -30));
         Balloon(kit, hero.Transform, new Vector2(-62, 200), "balloon_red", Color4.ParseHex("#ff6b6b"));
         Balloon(kit, hero.Transform, new Vector2(62, 215), "balloon_blue", Color4.ParseHex("#4dabf7"));
-        panel.uiHero = BuildUIHero(kit, hero.Transform, new Vector2(0, -110), 1.25f);
+        panel.uiHero = UIHeroLayout.Build(kit, hero.Transform, new Vector2(0, -110), 1.25f);
 
         // Play, centre.
         var play = kit.Button("PlayButton", r, PanelKit.Center, new Vector2(460, 150), new Vector2(120, -150), "开始游戏", PanelKit.Green, 64);
@@ -87,32 +87,5 @@ public static partial class GamePanels
             image.Color = tint;
             image.CornerRadius = 60;
         }
-    }
-
-    /// <summary>
-    /// The hero of UI images, assembled as the hero art is drawn: legs, body, arms, head, back to front, around the
-    /// body centre. Canvas units per art pixel: <paramref name="scale"/>.
-    /// </summary>
-    internal static UIHero BuildUIHero(PanelKit kit, Transform parent, Vector2 bodyCentre, float scale)
-    {
-        var hero = kit.Place("UIHero", parent, PanelKit.Center, new Vector2(130, 230) * scale, bodyCentre);
-        var component = hero.SceneObject.AddComponent<UIHero>();
-        UIImage Part(string name, Vector2 size, Vector2 centre, bool mirrored)
-        {
-            var rect = kit.Place(name, hero.Transform, PanelKit.Center, size * scale, centre * scale);
-            if (mirrored) rect.Transform.LocalScale = new Vector2(-1, 1);
-            var image = rect.SceneObject.AddComponent<UIImage>();
-            image.RaycastTarget = false;
-            image.Color = image.Color with { A = 0 };
-            return image;
-        }
-        // Offsets from the hero art's assembly table (art px, y up), about the body centre.
-        component.leftLeg = Part("LeftLeg", new Vector2(26, 60), new Vector2(-13, -50), false);
-        component.rightLeg = Part("RightLeg", new Vector2(26, 60), new Vector2(13, -50), true);
-        component.body = Part("Body", new Vector2(96, 88), Vector2.Zero, false);
-        component.leftArm = Part("LeftArm", new Vector2(22, 60), new Vector2(-31, 9), false);
-        component.rightArm = Part("RightArm", new Vector2(22, 60), new Vector2(31, 9), true);
-        component.head = Part("Head", new Vector2(100, 100), new Vector2(0, 76), false);
-        return component;
     }
 }

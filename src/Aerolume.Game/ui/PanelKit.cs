@@ -4,9 +4,8 @@ using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
 using Aerolume.Game.Framework;
-using Aerolume.Game.UI;
 
-namespace Aerolume.Game.Scenes;
+namespace Aerolume.Game.UI;
 
 /// <summary>
 /// The look shared by every panel: cream rounded cards with a soft shadow on a dimmed backdrop, rounded buttons in a
@@ -27,6 +26,8 @@ public sealed class PanelKit(World world, GameSprites? sprites)
     public static readonly Color4 Red = Color4.ParseHex("#e5484d");
     public static readonly Color4 Gold = Color4.ParseHex("#ffc83d");
     public static readonly Color4 GoldDark = Color4.ParseHex("#e09b1a");
+    /// <summary>The pale sky behind pictures on tiles and stages.</summary>
+    public static readonly Color4 Pale = Color4.ParseHex("#bfe6ff");
     public static readonly Color4 StarEmpty = Color4.ParseHex("#d8cdb8");
     public static readonly Color4 Dim = new(0.08f, 0.1f, 0.18f, 0.55f);
     public static readonly Color4 Shadow = new(0.1f, 0.12f, 0.25f, 0.28f);
@@ -102,11 +103,66 @@ public sealed class PanelKit(World world, GameSprites? sprites)
     public UIRect CardAt(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position)
     {
         var rim = Place(name, parent, anchor, size, position);
+        Face(rim);
+        return rim;
+    }
+
+    private void Face(UIRect rim)
+    {
         Fill(rim, CardEdge, 44, shadow: true);
         var face = Stretch("Face", rim.Transform);
         face.SetOffsets(new Vector2(8, 8), new Vector2(-8, -8));
-        Fill(face, Card, 38);
-        face.SceneObject.GetComponent<UIImage>()!.RaycastTarget = false;
+        Fill(face, Card, 38).RaycastTarget = false;
+    }
+
+    /// <summary>
+    /// The one list-entry tile: a hidden-template object holding the entry component <typeparamref name="T"/>, a rimmed
+    /// card that is the entry's button, and the cream face inside it where the entry's texts and marks go.
+    /// </summary>
+    public (T Item, UIRect Tile, UIButton Button, UIRect Face) Tile<T>(string name, Transform grid) where T : Component, new()
+    {
+        var template = Element(name, grid);
+        var item = template.SceneObject.AddComponent<T>();
+        var tile = Stretch("Tile", template.Transform);
+        Fill(tile, CardEdge, 36, shadow: true);
+        var button = tile.SceneObject.AddComponent<UIButton>();
+        button.PressedColor = new Color4(0.85f, 0.85f, 0.85f);
+        var face = Stretch("Face", tile.Transform);
+        face.SetOffsets(new Vector2(8, 8), new Vector2(-8, -8));
+        Fill(face, Card, 30).RaycastTarget = false;
+        return (item, tile, button, face);
+    }
+
+    /// <summary>An entry's picture: a pale rounded plate and the image on it, kept in proportion and letting the pointer through.</summary>
+    public UIImage Picture(UIRect plate, float radius)
+    {
+        Fill(plate, Pale, radius).RaycastTarget = false;
+        var rect = Stretch("Icon", plate.Transform);
+        var image = rect.SceneObject.AddComponent<UIImage>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A full-width row <paramref name="top"/> units below the parent's top, inset by <paramref name="inset"/> at both sides.</summary>
+    public UIRect Row(string name, Transform parent, float top, float height, float inset)
+    {
+        var rect = Element(name, parent);
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SetOffsets(new Vector2(inset, -top - height), new Vector2(-inset, -top));
+        return rect;
+    }
+
+    /// <summary>The cream card stretched between two anchors of its parent, with offsets in canvas units.</summary>
+    public UIRect CardBetween(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var rim = Element(name, parent);
+        rim.AnchorMin = anchorMin;
+        rim.AnchorMax = anchorMax;
+        rim.SetOffsets(offsetMin, offsetMax);
+        Face(rim);
         return rim;
     }
 
@@ -130,7 +186,14 @@ public sealed class PanelKit(World world, GameSprites? sprites)
         Color4 color, float fontSize = 44)
     {
         var rect = Place(name, parent, anchor, size, position);
-        var image = Fill(rect, color, MathF.Min(size.Y / 2, 40), shadow: true);
+        return Button(rect, label, color, MathF.Min(size.Y / 2, 40), fontSize);
+    }
+
+    /// <summary>The same button made of an element already placed (in a grid cell, say), with corners of <paramref name="radius"/>.</summary>
+    public (UIButton Button, UIText Label) Button(UIRect rect, string label, Color4 color, float radius, float fontSize)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        var image = Fill(rect, color, radius, shadow: true);
         image.ShadowOffset = new Vector2(0, -7);
         image.ShadowSoftness = 12;
         var button = rect.SceneObject.AddComponent<UIButton>();

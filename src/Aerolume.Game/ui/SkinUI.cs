@@ -16,10 +16,10 @@ public class SkinUI : BasePanelUI
     public UIButton? ad2CoinButton;
     public SceneObject? skinItemTemplate;
     public Transform? gridTsf;
-    private readonly List<SkinItem> itemList = [];
+    private readonly ItemFactory<SkinItem> items = new("SkinUI");
     public UIText? coinCountText;
 
-    public IReadOnlyList<SkinItem> Items => itemList;
+    public IReadOnlyList<SkinItem> Items => items.Items;
 
     private static GameCtrl Ctrl => Singleton<GameCtrl>.Instance;
 
@@ -46,7 +46,7 @@ public class SkinUI : BasePanelUI
         var skins = Ctrl.skinDataList;
         for (var i = 0; i < skins.Count; i++)
         {
-            var item = i < itemList.Count ? itemList[i] : CreateSkinItem();
+            var item = items.At(i, skinItemTemplate, gridTsf, Log);
             if (item is null) continue;
             item.SceneObject.SetActive(true);
             item.Init(skins[i]);
@@ -54,17 +54,7 @@ public class SkinUI : BasePanelUI
         UpdateCoinCountText();
     }
 
-    public SkinItem? CreateSkinItem()
-    {
-        if (skinItemTemplate is null)
-        {
-            Log.Error("SkinUI: no entry template is set.");
-            return null;
-        }
-        var item = Util.CreateItem<SkinItem>(skinItemTemplate, gridTsf);
-        if (item is not null) itemList.Add(item);
-        return item;
-    }
+    public SkinItem? CreateSkinItem() => items.Create(skinItemTemplate, gridTsf, Log);
 
     public void UpdateCoinCountText()
     {

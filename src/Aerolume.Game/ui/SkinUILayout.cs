@@ -2,17 +2,15 @@ using System.Numerics;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
-using Aerolume.Game.Framework;
-using Aerolume.Game.UI;
 
-namespace Aerolume.Game.Scenes;
+namespace Aerolume.Game.UI;
 
-public static partial class GamePanels
+/// <summary>The skin shop: header, purse, coin video and a scrolling grid of skin entries made from one hidden template.</summary>
+public static class SkinUILayout
 {
-    private static readonly Color4 Pale = Color4.ParseHex("#bfe6ff");
     private static readonly Color4 BarTrack = Color4.ParseHex("#e6dcc8");
 
-    private static SkinUI BuildSkinShop(PanelKit kit, Transform canvas)
+    public static SkinUI Build(PanelKit kit, Transform canvas)
     {
         var (panel, root) = kit.Panel<SkinUI>("SkinUI", canvas);
         var r = root.Transform;
@@ -55,20 +53,13 @@ public static partial class GamePanels
 
     private static SceneObject BuildSkinItem(PanelKit kit, Transform grid)
     {
-        var template = kit.Element("SkinItem", grid);
-        var item = template.SceneObject.AddComponent<SkinItem>();
-        var tile = kit.Stretch("Tile", template.Transform);
-        kit.Fill(tile, PanelKit.CardEdge, 36, shadow: true);
-        item.btn = tile.SceneObject.AddComponent<UIButton>();
-        item.btn.PressedColor = new Color4(0.85f, 0.85f, 0.85f);
-        var face = kit.Stretch("Face", tile.Transform);
-        face.SetOffsets(new Vector2(8, 8), new Vector2(-8, -8));
-        kit.Fill(face, PanelKit.Card, 30).RaycastTarget = false;
+        var (item, _, button, face) = kit.Tile<SkinItem>("SkinItem", grid);
+        item.btn = button;
         var f = face.Transform;
 
-        var picture = Band(kit, "Picture", f, top: 12, height: 160, margin: 12);
-        kit.Fill(picture, Pale, 24).RaycastTarget = false;
+        var picture = kit.Row("Picture", f, top: 12, height: 160, inset: 12);
         var preview = kit.Place("Preview", picture.Transform, PanelKit.Center, new Vector2(170, 150), Vector2.Zero);
+        kit.Fill(picture, PanelKit.Pale, 24).RaycastTarget = false;
         item.previewImage = preview.SceneObject.AddComponent<UIImage>();
         item.previewImage.PreserveAspect = true;
         item.previewImage.RaycastTarget = false;
@@ -89,18 +80,7 @@ public static partial class GamePanels
 
         (item.videoProgressRoot, item.videoBar, item.videoProgressText) = ProgressBar(kit, f, "VideoProgress");
         (item.levelCountProgressRoot, item.levelCountBar, item.levelCountProgressText) = ProgressBar(kit, f, "LevelCountProgress");
-        return template.SceneObject;
-    }
-
-    /// <summary>A band across the top of <paramref name="parent"/>, as wide as the parent less the margins.</summary>
-    private static UIRect Band(PanelKit kit, string name, Transform parent, float top, float height, float margin)
-    {
-        var rect = kit.Element(name, parent);
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.SetOffsets(new Vector2(margin, -top - height), new Vector2(-margin, -top));
-        return rect;
+        return item.SceneObject;
     }
 
     private static SceneObject Badge(PanelKit kit, Transform picture, Color4 color)
@@ -126,76 +106,5 @@ public static partial class GamePanels
         var text = kit.Text(kit.Stretch("Text", track.Transform), "0/0", 24, PanelKit.Ink);
         track.SceneObject.SetActive(false);
         return (track.SceneObject, bar, text);
-    }
-
-    private static GetSkinUI BuildGetSkin(PanelKit kit, Transform canvas)
-    {
-        var (panel, root) = kit.Panel<GetSkinUI>("GetSkinUI", canvas);
-        kit.Backdrop(root.Transform);
-        var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(820, 760), Vector2.Zero);
-        var c = card.Transform;
-        kit.Label("Title", c, PanelKit.TopCenter, new Vector2(700, 100), new Vector2(0, -46), "获得新皮肤", 64, PanelKit.Ink);
-        var stage = kit.Place("Stage", c, PanelKit.Center, new Vector2(380, 400), new Vector2(0, 20));
-        kit.Fill(stage, Pale, 60).RaycastTarget = false;
-        panel.uiHero = BuildUIHero(kit, stage.Transform, new Vector2(0, -20), 1.5f);
-        panel.wearButton = kit.Button("WearButton", c, PanelKit.BottomCenter, new Vector2(300, 120), new Vector2(-170, 56), "穿上", PanelKit.Green, 52).Button;
-        panel.backButton = kit.Button("BackButton", c, PanelKit.BottomCenter, new Vector2(300, 120), new Vector2(170, 56), "返回", PanelKit.Blue, 52).Button;
-        return panel;
-    }
-
-    private static SettingUI BuildSettings(PanelKit kit, Transform canvas)
-    {
-        var (panel, root) = kit.Panel<SettingUI>("SettingUI", canvas);
-        kit.Backdrop(root.Transform);
-        var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(960, 780), Vector2.Zero);
-        var c = card.Transform;
-        kit.Label("Title", c, PanelKit.TopCenter, new Vector2(700, 100), new Vector2(0, -46), "设置", 64, PanelKit.Ink);
-        panel.closeBtn = kit.RoundButton("CloseButton", c, PanelKit.TopRight, 96, new Vector2(-30, -30), "close", "×", PanelKit.Red);
-
-        (panel.soundButton, panel.soundImage) = Switch(kit, c, new Vector2(-170, 150), "sound_on", "♪", "音效");
-        (panel.musicButton, panel.musicImage) = Switch(kit, c, new Vector2(170, 150), "music_on", "♪", "音乐");
-
-        kit.Label("LanguageCaption", c, PanelKit.Center, new Vector2(160, 80), new Vector2(-330, -90), "语言", 40, PanelKit.Muted);
-        LanguageButton(kit, c, new Vector2(-80, -90), SystemLanguage.Chinese);
-        LanguageButton(kit, c, new Vector2(220, -90), SystemLanguage.English);
-
-        panel.qqButton = kit.Button("QQButton", c, PanelKit.BottomCenter, new Vector2(420, 110), new Vector2(0, 60), "加入玩家群", PanelKit.Green, 44).Button;
-        return panel;
-    }
-
-    /// <summary>A round switch with its caption; the off mark is a red ring-and-slash over the icon, shown while the sound is off.</summary>
-    private static (UIButton Button, UIImage OffMark) Switch(PanelKit kit, Transform card, Vector2 position, string icon, string glyph, string caption)
-    {
-        var button = kit.RoundButton(caption == "音效" ? "SoundButton" : "MusicButton", card, PanelKit.Center, 170, position, icon, glyph, PanelKit.Blue);
-        var mark = kit.Place("OffMark", button.Transform, PanelKit.Center, new Vector2(150), Vector2.Zero);
-        var image = mark.SceneObject.AddComponent<UIImage>();
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        image.Sprite = kit.Sprites?.TryLoad("Icons/off_mark");
-        if (image.Sprite is null)
-        {
-            image.Color = new Color4(0.9f, 0.28f, 0.3f, 0.55f);
-            image.CornerRadius = 75;
-        }
-        image.Enabled = false;
-        kit.Label("Caption", card, PanelKit.Center, new Vector2(200, 60), position + new Vector2(0, -120), caption, 40, PanelKit.Ink);
-        return (button, image);
-    }
-
-    /// <summary>A language button; the gold ring marks the language in force.</summary>
-    private static void LanguageButton(PanelKit kit, Transform card, Vector2 position, SystemLanguage language)
-    {
-        var ring = kit.Place("Selected", card, PanelKit.Center, new Vector2(292, 112), position);
-        var select = kit.Fill(ring, PanelKit.Gold, 56);
-        select.RaycastTarget = false;
-        select.Enabled = false;
-        var (button, label) = kit.Button(language + "Button", card, PanelKit.Center, new Vector2(270, 90), position, Localization.GetLanguageShowName(language),
-            PanelKit.Purple, 40);
-        var component = button.SceneObject.AddComponent<LanguageBtn>();
-        component.languageBtn = button;
-        component.languageText = label;
-        component.selectImage = select;
-        component.selectHide = false;
-        component.curSystemLanguage = language;
     }
 }

@@ -77,8 +77,8 @@ public sealed class FlyTipTests : IDisposable
         ui.ShowFlyTip("一", 2f);
         var tip = Shown(ui).Single();
         _game.Step();
-        Assert.Equal(Scenes.GamePanels.TipFrom.Y, tip.Transform.LocalPosition.Y, 20f);
+        Assert.Equal(MessageTipUILayout.TipFrom.Y, tip.Transform.LocalPosition.Y, 20f);
         _game.Wait(1.9);
-        Assert.Equal(Scenes.GamePanels.TipTo.Y, tip.Transform.LocalPosition.Y, 5f);
+        Assert.Equal(MessageTipUILayout.TipTo.Y, tip.Transform.LocalPosition.Y, 5f);
     }
 }

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Aerolume.Engine.Rendering;
+using Aerolume.Engine.Scene;
+using Aerolume.Engine.UI;
+
+namespace Aerolume.Game.UI;
+
+/// <summary>The new-skin card: the hero wearing the skin, with wear and back buttons.</summary>
+public static class GetSkinUILayout
+{
+    public static GetSkinUI Build(PanelKit kit, Transform canvas)
+    {
+        var (panel, root) = kit.Panel<GetSkinUI>("GetSkinUI", canvas);
+        kit.Backdrop(root.Transform);
+        var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(820, 760), Vector2.Zero);
+        var c = card.Transform;
+        kit.Label("Title", c, PanelKit.TopCenter, new Vector2(700, 100), new Vector2(0, -46), "获得新皮肤", 64, PanelKit.Ink);
+        var stage = kit.Place("Stage", c, PanelKit.Center, new Vector2(380, 400), new Vector2(0, 20));
+        kit.Fill(stage, PanelKit.Pale, 60).RaycastTarget = false;
+        panel.uiHero = UIHeroLayout.Build(kit, stage.Transform, new Vector2(0, -20), 1.5f);
+        panel.wearButton = kit.Button("WearButton", c, PanelKit.BottomCenter, new Vector2(300, 120), new Vector2(-170, 56), "穿上", PanelKit.Green, 52).Button;
+        panel.backButton = kit.Button("BackButton", c, PanelKit.BottomCenter, new Vector2(300, 120), new Vector2(170, 56), "返回", PanelKit.Blue, 52).Button;
+        return panel;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Aerolume.Engine.Rendering;
+using Aerolume.Engine.Scene;
+using Aerolume.Engine.UI;
+
+namespace Aerolume.Game.UI;
+
+/// <summary>The level list of a chapter: its header and a grid of numbered tiles made from one hidden template.</summary>
+public static class LevelUILayout
+{
+    public static LevelUI Build(PanelKit kit, Transform canvas)
+    {
+        var (panel, root) = kit.Panel<LevelUI>("LevelUI", canvas);
+        var r = root.Transform;
+        (panel.backButton, panel.starCountText, panel.ad2CoinButton) = ListHeaderLayout.Build(kit, r, "选择关卡");
+
+        var grid = kit.Place("Grid", r, PanelKit.Center, new Vector2(1560, 620), new Vector2(0, -60));
+        var layout = grid.SceneObject.AddComponent<UIGridLayout>();
+        layout.Columns = 6;
+        layout.CellSize = new Vector2(220, 270);
+        layout.Spacing = new Vector2(36, 40);
+        layout.CenterHorizontally = true;
+        panel.gridTsf = grid.Transform;
+
+        var (item, tile, button, face) = kit.Tile<LevelItem>("LevelItem", grid.Transform);
+        item.itemButton = button;
+        var picture = kit.Place("Picture", face.Transform, PanelKit.TopCenter, new Vector2(180, 150), new Vector2(0, -18));
+        item.iconImage = kit.Picture(picture, 24);
+        // The number sits on the picture's tile, so a level without a picture is a numbered tile.
+        item.idText = kit.Label("Id", picture.Transform, PanelKit.Center, new Vector2(180, 150), Vector2.Zero, "", 64, PanelKit.Ink);
+        var marks = new SceneObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var x = (i - 1) * 56f;
+            kit.Star("Slot" + i, face.Transform, PanelKit.BottomCenter, 54, new Vector2(x, 22), full: false);
+            marks[i] = kit.Star("Star" + i, face.Transform, PanelKit.BottomCenter, 54, new Vector2(x, 22), full: true).SceneObject;
+        }
+        item.stars = marks;
+        item.lockObj = kit.Lock(tile.Transform, 84, PanelKit.TopRight, new Vector2(22, 22)).SceneObject;
+        panel.levelItemTemplate = item.SceneObject;
+        return panel;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Aerolume.Engine.Rendering;
+using Aerolume.Engine.Scene;
+using Aerolume.Engine.UI;
+
+namespace Aerolume.Game.UI;
+
+/// <summary>The message box: its text and one or two buttons.</summary>
+public static class MessageBoxUILayout
+{
+    public static MessageBoxUI Build(PanelKit kit, Transform canvas)
+    {
+        var (panel, root) = kit.Panel<MessageBoxUI>("MessageBoxUI", canvas);
+        kit.Backdrop(root.Transform);
+        var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(900, 520), Vector2.Zero);
+        var c = card.Transform;
+        var content = kit.Element("Content", c);
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = Vector2.One;
+        content.SetOffsets(new Vector2(70, 190), new Vector2(-70, -60));
+        panel.contentText = kit.Text(content, "", 48, PanelKit.Ink);
+        var ok = kit.Button("OkButton", c, PanelKit.BottomCenter, new Vector2(320, 116), new Vector2(180, 56), "确定", PanelKit.Green, 50);
+        var cancel = kit.Button("CancelButton", c, PanelKit.BottomCenter, new Vector2(320, 116), new Vector2(-180, 56), "取消", PanelKit.Muted, 50);
+        panel.okButton = ok.Button;
+        panel.okText = ok.Label;
+        panel.cancelButton = cancel.Button;
+        panel.cancelText = cancel.Label;
+        // Shown with one button, the box centres it.
+        var centring = card.SceneObject.AddComponent<LoneButtonCentring>();
+        centring.ok = ok.Button.SceneObject.GetComponent<UIRect>();
+        centring.cancel = cancel.Button.SceneObject;
+        return panel;
+    }
+}
