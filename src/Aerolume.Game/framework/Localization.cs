@@ -35,9 +35,6 @@ public sealed class Localization : Singleton<Localization>
     /// <summary>The key-to-text table of the language in force.</summary>
     public IReadOnlyDictionary<string, string> Table => curLanguageDic;
 
-    /// <summary>Reads the locale environment of the desktop session; tests give their own.</summary>
-    public Func<string, string?> environment = Environment.GetEnvironmentVariable;
-
     /// <summary>Panels that carry a Chinese and an English text show the Chinese one exactly when this is true.</summary>
     public static bool IsChinese(SystemLanguage language)
         => language is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional;
@@ -72,7 +69,8 @@ public sealed class Localization : Singleton<Localization>
         SystemLanguage code;
         if (string.IsNullOrEmpty(stored))
         {
-            (stored, code) = DeviceLanguage(environment) switch
+            var locale = World.GetService<LocaleEnvironment>() ?? LocaleEnvironment.Process;
+            (stored, code) = DeviceLanguage(locale.Read) switch
             {
                 SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => ("Chinese", SystemLanguage.Chinese),
                 SystemLanguage.ChineseTraditional => ("ChineseTraditional", SystemLanguage.ChineseTraditional),
@@ -139,6 +137,12 @@ public sealed class Localization : Singleton<Localization>
         if (curLanguageDic.TryGetValue(key, out var text)) return text;
         return English().TryGetValue(key, out text) ? text : key;
     }
+
+    /// <summary>The text a panel shows for <paramref name="key"/> in the language in force (see <see cref="Text"/>).</summary>
+    public static string T(string key) => Instance.Text(key);
+
+    /// <summary>The same with "{0}", "{1}", ... replaced by <paramref name="p"/>.</summary>
+    public static string T(string key, params object?[] p) => Instance.Format(key, p);
 
     /// <summary><see cref="Text"/> with "{0}", "{1}", ... replaced by <paramref name="p"/>.</summary>
     public string Format(string key, params object?[] p) => SafeFormat(key, Text(key), p);

@@ -61,6 +61,8 @@ public static class GameScene
         Main.showVersion = build.version;
         Main.packageName = build.packageName;
         BuildAds(world, build);
+        // The language is chosen and its file loaded before any panel is made.
+        _ = Singleton<Localization>.Instance;
 
         BuildCameras(world);
         BuildBackground(world, services.Resources);

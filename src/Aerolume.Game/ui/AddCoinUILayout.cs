@@ -14,10 +14,10 @@ public static class AddCoinUILayout
         kit.Backdrop(root.Transform);
         var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(720, 560), Vector2.Zero);
         var c = card.Transform;
-        kit.Label("Title", c, PanelKit.TopCenter, new Vector2(600, 100), new Vector2(0, -50), "获得金币", 64, PanelKit.Ink);
+        kit.Label("Title", c, PanelKit.TopCenter, new Vector2(600, 100), new Vector2(0, -50), new TextKey("coins.title"), 64, PanelKit.Ink);
         kit.Coin(c, PanelKit.Center, 150, new Vector2(-140, 20));
         panel.coinCountText = kit.Label("Amount", c, PanelKit.Center, new Vector2(360, 120), new Vector2(100, 20), "+0", 80, PanelKit.GoldDark, TextAlignment.MiddleLeft);
-        panel.backBtn = kit.Button("TakeButton", c, PanelKit.BottomCenter, new Vector2(380, 120), new Vector2(0, 60), "领取", PanelKit.Green, 52).Button;
+        panel.backBtn = kit.Button("TakeButton", c, PanelKit.BottomCenter, new Vector2(380, 120), new Vector2(0, 60), new TextKey("coins.take"), PanelKit.Green, 52).Button;
         return panel;
     }
 }

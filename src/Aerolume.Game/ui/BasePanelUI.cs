@@ -1,5 +1,6 @@
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
+using Aerolume.Game.Framework;
 
 namespace Aerolume.Game.UI;
 
@@ -34,6 +35,16 @@ public class BasePanelUI : Component
     public UIRect? CurRectTransform => curRectTransform ??= GetComponent<UIRect>();
 
     protected override void Start() => Init();
+
+    protected override void OnEnable() => Singleton<Localization>.Instance.LanguageChanged += OnLanguageChanged;
+
+    protected override void OnDisable() => Singleton<Localization>.Instance.LanguageChanged -= OnLanguageChanged;
+
+    /// <summary>
+    /// The language changed. Texts given by key follow on their own; a panel whose code writes texts rewrites them
+    /// here while it is shown (hidden panels write theirs when they show).
+    /// </summary>
+    protected virtual void OnLanguageChanged() { }
 
     /// <summary>Runs once when the panel starts; binds the buttons.</summary>
     public virtual void Init() => BtnEvent();

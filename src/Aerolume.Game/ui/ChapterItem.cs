@@ -43,7 +43,7 @@ public class ChapterItem : Component
         var ctrl = Singleton<GameCtrl>.Instance;
         var chapter = ctrl.GetChapterDataBaseById(id);
         var archive = ctrl.GetChapterArchiveByID(id);
-        if (chapterNameText is not null) chapterNameText.Text = chapter?.chapterName ?? "";
+        if (chapterNameText is not null) chapterNameText.Text = chapter is null ? "" : ChapterName(chapter);
         isOpen = ctrl.IsChapterOpen(id);
         lockObj?.SetActive(!isOpen);
         if (chapterIconImage is not null)
@@ -55,6 +55,15 @@ public class ChapterItem : Component
         }
         if (starCountText is not null)
             starCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", archive?.GetTotalStar() ?? 0, (chapter?.levelCount ?? 0) * 3);
+    }
+
+    /// <summary>The chapter's name in the language in force ("chapter.{id}"), else the catalogue's own.</summary>
+    public static string ChapterName(ChapterDataBase chapter)
+    {
+        ArgumentNullException.ThrowIfNull(chapter);
+        var key = string.Format(CultureInfo.InvariantCulture, "chapter.{0}", chapter.chapterId);
+        var text = Singleton<Localization>.Instance.Text(key);
+        return text == key ? chapter.chapterName : text;
     }
 
     public void OnButtonClick()

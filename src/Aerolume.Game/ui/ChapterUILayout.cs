@@ -12,7 +12,7 @@ public static class ChapterUILayout
     {
         var (panel, root) = kit.Panel<ChapterUI>("ChapterUI", canvas);
         var r = root.Transform;
-        (panel.backButton, panel.starCountText, panel.ad2CoinButton) = ListHeaderLayout.Build(kit, r, "选择章节");
+        (panel.backButton, panel.starCountText, panel.ad2CoinButton) = ListHeaderLayout.Build(kit, r, new TextKey("list.chapters"));
         panel.rateButton = null;
 
         var grid = kit.Place("Grid", r, PanelKit.Center, new Vector2(1600, 460), new Vector2(0, -40));

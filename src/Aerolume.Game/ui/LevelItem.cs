@@ -64,7 +64,8 @@ public class LevelItem : Component
         for (var i = 0; i < stars.Length; i++) stars[i].SetActive(i < star);
     }
 
-    public const string ComingSoonTip = "新关卡正在制作中，敬请期待";
+    /// <summary>The key of the tip an open level without its file shows.</summary>
+    public const string ComingSoonTip = "list.coming_soon";
 
     public void ItemButtonClick()
     {
@@ -74,7 +75,7 @@ public class LevelItem : Component
         // An open level whose file is not made yet would start an empty playfield with the clock running.
         if (!ctrl.HasLevel(chapterId, levelId))
         {
-            Singleton<UIManager>.Instance.ShowFlyTip(ComingSoonTip, 2f);
+            Singleton<UIManager>.Instance.ShowFlyTip(Localization.T(ComingSoonTip), 2f);
             return;
         }
         ctrl.StartLevel(chapterId, levelId);

@@ -12,7 +12,7 @@ public static class LevelUILayout
     {
         var (panel, root) = kit.Panel<LevelUI>("LevelUI", canvas);
         var r = root.Transform;
-        (panel.backButton, panel.starCountText, panel.ad2CoinButton) = ListHeaderLayout.Build(kit, r, "选择关卡");
+        (panel.backButton, panel.starCountText, panel.ad2CoinButton) = ListHeaderLayout.Build(kit, r, new TextKey("list.levels"));
 
         var grid = kit.Place("Grid", r, PanelKit.Center, new Vector2(1560, 620), new Vector2(0, -60));
         var layout = grid.SceneObject.AddComponent<UIGridLayout>();

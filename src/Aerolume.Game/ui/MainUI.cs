@@ -141,7 +141,7 @@ public class MainUI : BasePanelUI
         }
         else
         {
-            if (timeCoinText is not null) timeCoinText.Text = "已达上限";
+            if (timeCoinText is not null) timeCoinText.Text = Localization.T("menu.pot_full");
             timeCoinCount = UConst.VALUE_FULLCOIN_COUNT;
             if (timeCoinCountText is not null) timeCoinCountText.Text = timeCoinCount.ToString(CultureInfo.InvariantCulture);
         }
@@ -161,4 +161,9 @@ public class MainUI : BasePanelUI
     public static void LoadRewardVideo() => Singleton<SDKManagerV2>.Instance.LoadRewardVideo();
 
     protected override void OnDestroy() => World.Timers.Cancel(tick);
+
+    protected override void OnLanguageChanged()
+    {
+        if (IsShow()) UpdateTimeCoin();
+    }
 }

@@ -22,10 +22,10 @@ public static class MainUILayout
         panel.coinCountText.SceneObject.GetComponent<UIRect>()!.Pivot = new Vector2(0, 0.5f);
 
         // Corner buttons, top right.
-        panel.settingButton = kit.Button("SettingButton", r, PanelKit.TopRight, new Vector2(190, 96), new Vector2(-40, -36), "设置", PanelKit.Blue).Button;
-        panel.skinButton = kit.Button("SkinButton", r, PanelKit.TopRight, new Vector2(190, 96), new Vector2(-250, -36), "皮肤", PanelKit.Purple).Button;
-        panel.rateButton = kit.Button("RateButton", r, PanelKit.TopRight, new Vector2(190, 96), new Vector2(-460, -36), "评分", PanelKit.Orange).Button;
-        var privacy = kit.Button("PrivacyButton", r, PanelKit.BottomLeft, new Vector2(220, 70), new Vector2(40, 40), "隐私政策", new Color4(1, 1, 1, 0.75f), 32);
+        panel.settingButton = kit.Button("SettingButton", r, PanelKit.TopRight, new Vector2(190, 96), new Vector2(-40, -36), new TextKey("menu.settings"), PanelKit.Blue).Button;
+        panel.skinButton = kit.Button("SkinButton", r, PanelKit.TopRight, new Vector2(190, 96), new Vector2(-250, -36), new TextKey("menu.skins"), PanelKit.Purple).Button;
+        panel.rateButton = kit.Button("RateButton", r, PanelKit.TopRight, new Vector2(190, 96), new Vector2(-460, -36), new TextKey("menu.rate"), PanelKit.Orange).Button;
+        var privacy = kit.Button("PrivacyButton", r, PanelKit.BottomLeft, new Vector2(220, 70), new Vector2(40, 40), new TextKey("menu.privacy"), new Color4(1, 1, 1, 0.75f), 32);
         privacy.Label.Color = PanelKit.Muted;
         panel.ysBtn = privacy.Button;
 
@@ -53,7 +53,7 @@ public static class MainUILayout
         panel.uiHero = UIHeroLayout.Build(kit, hero.Transform, new Vector2(0, -110), 1.25f);
 
         // Play, centre.
-        var play = kit.Button("PlayButton", r, PanelKit.Center, new Vector2(460, 150), new Vector2(120, -150), "开始游戏", PanelKit.Green, 64);
+        var play = kit.Button("PlayButton", r, PanelKit.Center, new Vector2(460, 150), new Vector2(120, -150), new TextKey("menu.play"), PanelKit.Green, 64);
         panel.playButton = play.Button;
 
         // Free coins, bottom right.
@@ -64,7 +64,7 @@ public static class MainUILayout
         var face = kit.Stretch("Face", pot.Transform);
         kit.Fill(face, new Color4(1, 1, 1, 0.95f), 48, shadow: true);
         panel.timeCoinButton = face.SceneObject.AddComponent<UIButton>();
-        panel.timeCoinGetText = kit.Label("Caption", face.Transform, PanelKit.TopCenter, new Vector2(340, 60), new Vector2(0, -14), "免费金币", 40, PanelKit.Ink);
+        panel.timeCoinGetText = kit.Label("Caption", face.Transform, PanelKit.TopCenter, new Vector2(340, 60), new Vector2(0, -14), new TextKey("menu.free_coins"), 40, PanelKit.Ink);
         kit.Coin(face.Transform, PanelKit.Center, 70, new Vector2(-95, 0));
         panel.timeCoinCountText = kit.Label("Count", face.Transform, PanelKit.Center, new Vector2(200, 80), new Vector2(40, 0), "0", 56, PanelKit.GoldDark,
             TextAlignment.MiddleLeft);

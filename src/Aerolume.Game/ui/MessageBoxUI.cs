@@ -3,8 +3,8 @@ using Aerolume.Engine.UI;
 namespace Aerolume.Game.UI;
 
 /// <summary>
-/// The shared message box, with one or two buttons. A label given as empty text keeps the word it showed last;
-/// a button's callback runs before the box hides.
+/// The shared message box, with one or two buttons. A label given as empty text keeps the word it showed last (the
+/// box's own word, in the language in force, until a caller gives one); a button's callback runs before the box hides.
 /// </summary>
 public class MessageBoxUI : BasePanelUI
 {
@@ -22,7 +22,7 @@ public class MessageBoxUI : BasePanelUI
         OKCallBack = callBack;
         if (contentText is not null) contentText.Text = content;
         cancelButton?.SceneObject.SetActive(false);
-        if (!string.IsNullOrEmpty(_okText) && okText is not null) okText.Text = _okText;
+        SetLabel(okText, _okText);
         Show();
     }
 
@@ -32,9 +32,17 @@ public class MessageBoxUI : BasePanelUI
         CancelCallBack = _cancelCallBack;
         cancelButton?.SceneObject.SetActive(true);
         if (contentText is not null) contentText.Text = content;
-        if (!string.IsNullOrEmpty(ok) && okText is not null) okText.Text = ok;
-        if (!string.IsNullOrEmpty(cancel) && cancelText is not null) cancelText.Text = cancel;
+        SetLabel(okText, ok);
+        SetLabel(cancelText, cancel);
         Show();
+    }
+
+    /// <summary>A caller's word replaces the box's own for good, so the label stops following the language.</summary>
+    private static void SetLabel(UIText? label, string? text)
+    {
+        if (string.IsNullOrEmpty(text) || label is null) return;
+        if (label.GetComponent<TextLocalizer>() is { } localizer) localizer.Enabled = false;
+        label.Text = text;
     }
 
     public override void BtnEvent()

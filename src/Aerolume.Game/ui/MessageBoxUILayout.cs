@@ -19,8 +19,8 @@ public static class MessageBoxUILayout
         content.AnchorMax = Vector2.One;
         content.SetOffsets(new Vector2(70, 190), new Vector2(-70, -60));
         panel.contentText = kit.Text(content, "", 48, PanelKit.Ink);
-        var ok = kit.Button("OkButton", c, PanelKit.BottomCenter, new Vector2(320, 116), new Vector2(180, 56), "确定", PanelKit.Green, 50);
-        var cancel = kit.Button("CancelButton", c, PanelKit.BottomCenter, new Vector2(320, 116), new Vector2(-180, 56), "取消", PanelKit.Muted, 50);
+        var ok = kit.Button("OkButton", c, PanelKit.BottomCenter, new Vector2(320, 116), new Vector2(180, 56), new TextKey("box.ok"), PanelKit.Green, 50);
+        var cancel = kit.Button("CancelButton", c, PanelKit.BottomCenter, new Vector2(320, 116), new Vector2(-180, 56), new TextKey("box.cancel"), PanelKit.Muted, 50);
         panel.okButton = ok.Button;
         panel.okText = ok.Label;
         panel.cancelButton = cancel.Button;

@@ -177,7 +177,19 @@ public sealed class PanelKit(World world, GameSprites? sprites)
         return label;
     }
 
+    /// <summary>A text shown by its key: the language in force now, and again whenever the language changes.</summary>
+    public UIText Text(UIRect at, TextKey text, float size, Color4 color, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var label = Text(at, "", size, color, alignment);
+        at.SceneObject.AddComponent(new TextLocalizer { key = text.Key }).Localize();
+        return label;
+    }
+
     public UIText Label(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, string text, float fontSize, Color4 color,
+        TextAlignment alignment = TextAlignment.MiddleCenter)
+        => Text(Place(name, parent, anchor, size, position), text, fontSize, color, alignment);
+
+    public UIText Label(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, TextKey text, float fontSize, Color4 color,
         TextAlignment alignment = TextAlignment.MiddleCenter)
         => Text(Place(name, parent, anchor, size, position), text, fontSize, color, alignment);
 
@@ -187,6 +199,15 @@ public sealed class PanelKit(World world, GameSprites? sprites)
     {
         var rect = Place(name, parent, anchor, size, position);
         return Button(rect, label, color, MathF.Min(size.Y / 2, 40), fontSize);
+    }
+
+    /// <summary>A rounded button whose label is shown by its key and follows a change of language.</summary>
+    public (UIButton Button, UIText Label) Button(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, TextKey label,
+        Color4 color, float fontSize = 44)
+    {
+        var made = Button(name, parent, anchor, size, position, "", color, fontSize);
+        made.Label.SceneObject.AddComponent(new TextLocalizer { key = label.Key }).Localize();
+        return made;
     }
 
     /// <summary>The same button made of an element already placed (in a grid cell, say), with corners of <paramref name="radius"/>.</summary>

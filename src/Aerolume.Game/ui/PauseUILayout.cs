@@ -14,11 +14,11 @@ public static class PauseUILayout
         kit.Backdrop(root.Transform);
         var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(720, 700), Vector2.Zero);
         var c = card.Transform;
-        kit.Label("Title", c, PanelKit.TopCenter, new Vector2(600, 110), new Vector2(0, -50), "暂停", 80, PanelKit.Ink);
+        kit.Label("Title", c, PanelKit.TopCenter, new Vector2(600, 110), new Vector2(0, -50), new TextKey("pause.title"), 80, PanelKit.Ink);
         panel.closeBtn = kit.RoundButton("CloseButton", c, PanelKit.TopRight, 96, new Vector2(20, 20), "close", "✕", PanelKit.Red);
-        panel.contionueButton = kit.Button("ContinueButton", c, PanelKit.Center, new Vector2(480, 116), new Vector2(0, 100), "继续", PanelKit.Green, 52).Button;
-        panel.replayButton = kit.Button("ReplayButton", c, PanelKit.Center, new Vector2(480, 116), new Vector2(0, -40), "重玩", PanelKit.Orange, 52).Button;
-        panel.homeButton = kit.Button("HomeButton", c, PanelKit.Center, new Vector2(480, 116), new Vector2(0, -180), "主页", PanelKit.Blue, 52).Button;
+        panel.contionueButton = kit.Button("ContinueButton", c, PanelKit.Center, new Vector2(480, 116), new Vector2(0, 100), new TextKey("pause.continue"), PanelKit.Green, 52).Button;
+        panel.replayButton = kit.Button("ReplayButton", c, PanelKit.Center, new Vector2(480, 116), new Vector2(0, -40), new TextKey("level.replay"), PanelKit.Orange, 52).Button;
+        panel.homeButton = kit.Button("HomeButton", c, PanelKit.Center, new Vector2(480, 116), new Vector2(0, -180), new TextKey("level.home"), PanelKit.Blue, 52).Button;
         panel.rateButton = kit.RoundButton("RateButton", c, PanelKit.BottomRight, 84, new Vector2(10, -10), "star_full", "★", PanelKit.Purple);
         return panel;
     }

@@ -93,7 +93,7 @@ public class PlayUI : BasePanelUI
     {
         UISound.Click();
         Singleton<SDKManagerV2>.Instance.ShowRewardVideo(() =>
-            Singleton<UIManager>.Instance.ShowOneBtnBox("已经跳过本关,并且只获得1颗星", "好的", () =>
+            Singleton<UIManager>.Instance.ShowOneBtnBox(Localization.T("play.skipped"), Localization.T("play.skipped_ok"), () =>
             {
                 // The level may have ended on its own while the video and the box were up; one result is enough.
                 if (!IsShow()) return;

@@ -33,7 +33,7 @@ public static class PlayUILayout
         kit.Fill(clock, new Color4(0.17f, 0.18f, 0.3f, 0.75f), 38);
         panel.oneStarText = kit.Text(clock, "60", 44, Color4.White);
 
-        var (skip, _) = kit.Button("SkipButton", r, PanelKit.TopRight, new Vector2(240, 100), new Vector2(-40, -32), "跳过 ▶", PanelKit.Orange, 44);
+        var (skip, _) = kit.Button("SkipButton", r, PanelKit.TopRight, new Vector2(240, 100), new Vector2(-40, -32), new TextKey("play.skip"), PanelKit.Orange, 44);
         panel.skipButton = skip;
         return panel;
     }

@@ -89,7 +89,7 @@ public class ResultUI : BasePanelUI
         }
         else
         {
-            if (resultText is not null) resultText.Text = "任务失败";
+            if (resultText is not null) resultText.Text = Localization.T("result.failed");
             SetButtonsScale(1);
         }
         starRoot?.SetActive(result);
@@ -101,11 +101,11 @@ public class ResultUI : BasePanelUI
         var chapter = ctrl.GetChapterDataBaseById(ctrl.chapterId);
         if (chapter is not null && ctrl.levelId + 1 < chapter.levelCount)
         {
-            if (nextButtonText is not null) nextButtonText.Text = "下一关";
+            if (nextButtonText is not null) nextButtonText.Text = Localization.T("result.next_level");
         }
         else if (ctrl.GetChapterDataBaseById(ctrl.chapterId + 1) is not null)
         {
-            if (nextButtonText is not null) nextButtonText.Text = "下一章";
+            if (nextButtonText is not null) nextButtonText.Text = Localization.T("result.next_chapter");
             isNextChapter = true;
         }
         else if (result) nextButton?.SceneObject.SetActive(false);

@@ -34,14 +34,14 @@ public static class ResultUILayout
         panel.stars = marks;
 
         var bottom = kit.Place("BottomUI", c, PanelKit.BottomCenter, new Vector2(900, 140), new Vector2(0, 60));
-        panel.replayButton = kit.Button("ReplayButton", bottom.Transform, PanelKit.Center, new Vector2(300, 120), new Vector2(-170, 0), "重玩", PanelKit.Orange, 52).Button;
-        var next = kit.Button("NextButton", bottom.Transform, PanelKit.Center, new Vector2(300, 120), new Vector2(170, 0), "下一关", PanelKit.Green, 52);
+        panel.replayButton = kit.Button("ReplayButton", bottom.Transform, PanelKit.Center, new Vector2(300, 120), new Vector2(-170, 0), new TextKey("level.replay"), PanelKit.Orange, 52).Button;
+        var next = kit.Button("NextButton", bottom.Transform, PanelKit.Center, new Vector2(300, 120), new Vector2(170, 0), "", PanelKit.Green, 52);
         panel.nextButton = next.Button;
         panel.nextButtonText = next.Label;
         panel.rateButton = kit.RoundButton("RateButton", bottom.Transform, PanelKit.Center, 96, new Vector2(390, 0), "star_full", "★", PanelKit.Purple);
         panel.bottomUITsf = bottom.Transform;
 
-        var home = kit.Button("HomeButton", c, PanelKit.TopLeft, new Vector2(200, 96), new Vector2(30, -30), "主页", PanelKit.Blue).Button;
+        var home = kit.Button("HomeButton", c, PanelKit.TopLeft, new Vector2(200, 96), new Vector2(30, -30), new TextKey("level.home"), PanelKit.Blue).Button;
         panel.homeButton = home;
         panel.homeBtnTsf = home.Transform;
         return panel;

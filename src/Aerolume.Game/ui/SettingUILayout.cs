@@ -15,24 +15,26 @@ public static class SettingUILayout
         kit.Backdrop(root.Transform);
         var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(960, 780), Vector2.Zero);
         var c = card.Transform;
-        kit.Label("Title", c, PanelKit.TopCenter, new Vector2(700, 100), new Vector2(0, -46), "设置", 64, PanelKit.Ink);
+        kit.Label("Title", c, PanelKit.TopCenter, new Vector2(700, 100), new Vector2(0, -46), new TextKey("settings.title"), 64, PanelKit.Ink);
         panel.closeBtn = kit.RoundButton("CloseButton", c, PanelKit.TopRight, 96, new Vector2(-30, -30), "close", "×", PanelKit.Red);
 
-        (panel.soundButton, panel.soundImage) = Switch(kit, c, new Vector2(-170, 150), "sound_on", "♪", "音效");
-        (panel.musicButton, panel.musicImage) = Switch(kit, c, new Vector2(170, 150), "music_on", "♪", "音乐");
+        (panel.soundButton, panel.soundImage) = Switch(kit, c, "SoundButton", new Vector2(-170, 160), "sound_on", "♪", new TextKey("settings.sound"));
+        (panel.musicButton, panel.musicImage) = Switch(kit, c, "MusicButton", new Vector2(170, 160), "music_on", "♪", new TextKey("settings.music"));
 
-        kit.Label("LanguageCaption", c, PanelKit.Center, new Vector2(160, 80), new Vector2(-330, -90), "语言", 40, PanelKit.Muted);
-        LanguageButton(kit, c, new Vector2(-80, -90), SystemLanguage.Chinese);
-        LanguageButton(kit, c, new Vector2(220, -90), SystemLanguage.English);
+        // The languages with a text file, each named in its own language.
+        kit.Label("LanguageCaption", c, PanelKit.Center, new Vector2(600, 64), new Vector2(0, -40), new TextKey("settings.language"), 40, PanelKit.Muted);
+        LanguageButton(kit, c, new Vector2(-290, -120), SystemLanguage.Chinese);
+        LanguageButton(kit, c, new Vector2(0, -120), SystemLanguage.ChineseTraditional);
+        LanguageButton(kit, c, new Vector2(290, -120), SystemLanguage.English);
 
-        panel.qqButton = kit.Button("QQButton", c, PanelKit.BottomCenter, new Vector2(420, 110), new Vector2(0, 60), "加入玩家群", PanelKit.Green, 44).Button;
+        panel.qqButton = kit.Button("QQButton", c, PanelKit.BottomCenter, new Vector2(420, 110), new Vector2(0, 60), new TextKey("settings.group"), PanelKit.Green, 44).Button;
         return panel;
     }
 
     /// <summary>A round switch with its caption; the off mark is a red ring-and-slash over the icon, shown while the sound is off.</summary>
-    private static (UIButton Button, UIImage OffMark) Switch(PanelKit kit, Transform card, Vector2 position, string icon, string glyph, string caption)
+    private static (UIButton Button, UIImage OffMark) Switch(PanelKit kit, Transform card, string name, Vector2 position, string icon, string glyph, TextKey caption)
     {
-        var button = kit.RoundButton(caption == "音效" ? "SoundButton" : "MusicButton", card, PanelKit.Center, 170, position, icon, glyph, PanelKit.Blue);
+        var button = kit.RoundButton(name, card, PanelKit.Center, 170, position, icon, glyph, PanelKit.Blue);
         var mark = kit.Place("OffMark", button.Transform, PanelKit.Center, new Vector2(150), Vector2.Zero);
         var image = mark.SceneObject.AddComponent<UIImage>();
         image.RaycastTarget = false;
@@ -44,18 +46,18 @@ public static class SettingUILayout
             image.CornerRadius = 75;
         }
         image.Enabled = false;
-        kit.Label("Caption", card, PanelKit.Center, new Vector2(200, 60), position + new Vector2(0, -120), caption, 40, PanelKit.Ink);
+        kit.Label("Caption", card, PanelKit.Center, new Vector2(260, 60), position + new Vector2(0, -120), caption, 40, PanelKit.Ink);
         return (button, image);
     }
 
     /// <summary>A language button; the gold ring marks the language in force.</summary>
     private static void LanguageButton(PanelKit kit, Transform card, Vector2 position, SystemLanguage language)
     {
-        var ring = kit.Place("Selected", card, PanelKit.Center, new Vector2(292, 112), position);
+        var ring = kit.Place("Selected", card, PanelKit.Center, new Vector2(272, 112), position);
         var select = kit.Fill(ring, PanelKit.Gold, 56);
         select.RaycastTarget = false;
         select.Enabled = false;
-        var (button, label) = kit.Button(language + "Button", card, PanelKit.Center, new Vector2(270, 90), position, Localization.GetLanguageShowName(language),
+        var (button, label) = kit.Button(language + "Button", card, PanelKit.Center, new Vector2(250, 90), position, Localization.GetLanguageShowName(language),
             PanelKit.Purple, 40);
         var component = button.SceneObject.AddComponent<LanguageBtn>();
         component.languageBtn = button;

@@ -113,7 +113,7 @@ public class SkinItem : Component
         if (skinData is null) return;
         if (isGet)
         {
-            SetText(getDescText, isWear ? "已穿戴" : "已获得");
+            SetText(getDescText, Localization.T(isWear ? "skin.worn" : "skin.owned"));
             (isWear ? wearMark : ownedMark)?.SetActive(true);
             return;
         }
@@ -128,25 +128,25 @@ public class SkinItem : Component
                 break;
             case SkinGetType.Video:
                 videoProgressRoot?.SetActive(true);
-                SetText(barGetDescText, "观看视频获得");
+                SetText(barGetDescText, Localization.T("skin.by_video"));
                 isVideoCanGet = ctrl.videoCount >= skinData.videoCount;
                 Progress(videoBar, videoProgressText, ctrl.videoCount, skinData.videoCount);
                 break;
             case SkinGetType.LevelCount:
                 levelCountProgressRoot?.SetActive(true);
-                SetText(barGetDescText, string.Format(CultureInfo.InvariantCulture, "通关{0}个关卡后获得", skinData.levelCount));
+                SetText(barGetDescText, Localization.T("skin.by_levels", skinData.levelCount));
                 var passed = ctrl.GetPassLevelCount();
                 isPassLevelCountCanGet = passed >= skinData.levelCount;
                 Progress(levelCountBar, levelCountProgressText, passed, skinData.levelCount);
                 break;
             case SkinGetType.Level:
-                SetText(getDescText, string.Format(CultureInfo.InvariantCulture, "完成关卡{0}获得", skinData.level));
+                SetText(getDescText, Localization.T("skin.by_level", skinData.level));
                 break;
             case SkinGetType.Wheel:
-                SetText(getDescText, "转盘获得");
+                SetText(getDescText, Localization.T("skin.by_wheel"));
                 break;
             case SkinGetType.DailyReward:
-                SetText(getDescText, "每日奖励获得");
+                SetText(getDescText, Localization.T("skin.by_daily"));
                 break;
         }
     }

@@ -15,8 +15,8 @@ public static class SkinUILayout
         var (panel, root) = kit.Panel<SkinUI>("SkinUI", canvas);
         var r = root.Transform;
         panel.closeBtn = kit.RoundButton("BackButton", r, PanelKit.TopLeft, 110, new Vector2(40, -30), "back", "←", PanelKit.Blue);
-        kit.Label("TitleShade", r, PanelKit.TopCenter, new Vector2(800, 120), new Vector2(4, -36), "皮肤", 76, new Color4(0.17f, 0.18f, 0.3f, 0.35f));
-        kit.Label("Title", r, PanelKit.TopCenter, new Vector2(800, 120), new Vector2(0, -30), "皮肤", 76, Color4.White);
+        kit.Label("TitleShade", r, PanelKit.TopCenter, new Vector2(800, 120), new Vector2(4, -36), new TextKey("skin.title"), 76, new Color4(0.17f, 0.18f, 0.3f, 0.35f));
+        kit.Label("Title", r, PanelKit.TopCenter, new Vector2(800, 120), new Vector2(0, -30), new TextKey("skin.title"), 76, Color4.White);
 
         // The purse and the coin video, top right, as on the list screens.
         var purse = kit.Place("Purse", r, PanelKit.TopRight, new Vector2(300, 96), new Vector2(-40, -36));
@@ -25,7 +25,7 @@ public static class SkinUILayout
         panel.coinCountText = kit.Label("CoinCount", purse.Transform, new Vector2(0, 0.5f), new Vector2(190, 80), new Vector2(96, 0), "0", 44, PanelKit.Ink,
             TextAlignment.MiddleLeft);
         panel.coinCountText.SceneObject.GetComponent<UIRect>()!.Pivot = new Vector2(0, 0.5f);
-        panel.ad2CoinButton = kit.Button("Ad2CoinButton", r, PanelKit.TopRight, new Vector2(300, 90), new Vector2(-360, -40), "看视频 +1000", PanelKit.Orange, 36).Button;
+        panel.ad2CoinButton = kit.Button("Ad2CoinButton", r, PanelKit.TopRight, new Vector2(300, 90), new Vector2(-360, -40), new TextKey("list.video_coins"), PanelKit.Orange, 36).Button;
 
         // Six skins a row, three rows on a wide window; narrower windows scroll the rest into view.
         var viewport = kit.Element("Viewport", r);

@@ -38,6 +38,7 @@ public class TextLocalizer : Aerolume.Engine.Scene.Component
     /// <summary>Shows the key's text in the language in force.</summary>
     public void Localize()
     {
-        if (text is not null) text.Text = Singleton<Localization>.Instance.Text(key);
+        text ??= GetComponent<UIText>();
+        if (text is not null && !string.IsNullOrEmpty(key)) text.Text = Singleton<Localization>.Instance.Text(key);
     }
 }

@@ -15,11 +15,11 @@ public static class TripleRewardCoinUILayout
         kit.Backdrop(root.Transform);
         var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(980, 620), Vector2.Zero);
         var c = card.Transform;
-        kit.Label("Title", c, PanelKit.TopCenter, new Vector2(700, 100), new Vector2(0, -50), "免费金币", 64, PanelKit.Ink);
+        kit.Label("Title", c, PanelKit.TopCenter, new Vector2(700, 100), new Vector2(0, -50), new TextKey("coins.free_title"), 64, PanelKit.Ink);
         kit.Coin(c, PanelKit.Center, 150, new Vector2(-110, 50));
         panel.coinCountText = kit.Label("Amount", c, PanelKit.Center, new Vector2(300, 120), new Vector2(130, 50), "+0", 80, PanelKit.GoldDark, TextAlignment.MiddleLeft);
-        panel.tripleRewardBtn = kit.Button("TripleButton", c, PanelKit.BottomCenter, new Vector2(440, 120), new Vector2(-175, 60), "看视频 三倍领取", PanelKit.Orange, 44).Button;
-        panel.backBtn = kit.Button("TakeButton", c, PanelKit.BottomCenter, new Vector2(300, 120), new Vector2(245, 60), "直接领取", PanelKit.Green, 44).Button;
+        panel.tripleRewardBtn = kit.Button("TripleButton", c, PanelKit.BottomCenter, new Vector2(440, 120), new Vector2(-175, 60), new TextKey("coins.triple"), PanelKit.Orange, 44).Button;
+        panel.backBtn = kit.Button("TakeButton", c, PanelKit.BottomCenter, new Vector2(300, 120), new Vector2(245, 60), new TextKey("coins.take_plain"), PanelKit.Green, 44).Button;
         return panel;
     }
 }

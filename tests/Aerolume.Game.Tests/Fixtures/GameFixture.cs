@@ -49,6 +49,9 @@ public sealed class GameFixture : IDisposable
 
     public ISettingsStore Store { get; }
 
+    /// <summary>The desktop locale a first start sees (simplified Chinese unless a test changes it before <see cref="Restart"/>).</summary>
+    public string Locale { get; set; } = "zh_CN.UTF-8";
+
     public ManualWallClock Clock { get; }
 
     public string SoundFolder { get; }
@@ -87,6 +90,7 @@ public sealed class GameFixture : IDisposable
         World.SetService<IGameResources>(Resources);
         World.SetService<IUrlOpener>(Urls);
         World.SetService<IPermissions>(new DesktopPermissions());
+        World.SetService(LocaleEnvironment.Lang(Locale));
         return World;
     }
 

@@ -15,7 +15,7 @@ public sealed class LocalizationTests : IDisposable
     private Localization Start(Dictionary<string, string>? locale = null, params LanguageText[] files)
     {
         var localization = new Localization { languages = [.. files] };
-        localization.environment = name => locale?.GetValueOrDefault(name);
+        _game.World.SetService(new LocaleEnvironment(name => locale?.GetValueOrDefault(name)));
         _game.World.CreateObject("Localization").AddComponent(localization);
         Singleton<Localization>.Instance = localization;
         return localization;

@@ -73,11 +73,13 @@ public sealed class LanguageSelectorTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "title", true)]
-    [InlineData(false, "title", false)]
-    [InlineData(true, "", false)]
-    public void A_text_localizer_stays_only_beside_a_text_element_and_with_a_key(bool withText, string key, bool stays)
+    [InlineData(true, "menu.play", true, "开始游戏")]
+    [InlineData(true, "no.such.key", true, "no.such.key")]
+    [InlineData(false, "menu.play", false, null)]
+    [InlineData(true, "", false, "unchanged")]
+    public void A_text_localizer_stays_only_beside_a_text_element_and_with_a_key(bool withText, string key, bool stays, string? shown)
     {
+        _game.Store.SetString(UConst.Key_SystemLanguage, "Chinese");
         var obj = _game.World.CreateObject("Label");
         obj.SetActive(false);
         if (withText) obj.AddComponent<UIText>().Text = "unchanged";
@@ -85,6 +87,33 @@ public sealed class LanguageSelectorTests : IDisposable
         obj.SetActive(true);
         _game.Step();
         Assert.Equal(stays, obj.GetComponent<TextLocalizer>() is not null);
-        if (withText) Assert.Equal("unchanged", obj.GetComponent<UIText>()!.Text);
+        Assert.Equal(shown, obj.GetComponent<UIText>()?.Text);
     }
+
+    [Fact]
+    public void A_text_localizer_follows_a_change_of_language_while_enabled_and_catches_up_when_enabled_again()
+    {
+        _game.Store.SetString(UConst.Key_SystemLanguage, "Chinese");
+        var obj = _game.World.CreateObject("Label");
+        var text = obj.AddComponent<UIText>();
+        obj.AddComponent(new TextLocalizer { key = "menu.settings" });
+        var localization = Singleton<Localization>.Instance;
+        Assert.Equal("设置", text.Text);
+
+        localization.SetLanguage(SystemLanguage.ChineseTraditional);
+        Assert.Equal("設定", text.Text);
+
+        obj.SetActive(false);
+        localization.SetLanguage(SystemLanguage.English);
+        Assert.Equal("設定", text.Text);
+        obj.SetActive(true);
+        Assert.Equal("Settings", text.Text);
+
+        World.Destroy(obj);
+        _game.Step();
+        localization.SetLanguage(SystemLanguage.Chinese);
+        Assert.Equal("Settings", text.Text);
+    }
+
+    private Engine.Scene.World World => _game.World;
 }

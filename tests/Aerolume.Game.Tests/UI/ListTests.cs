@@ -1,3 +1,4 @@
+using Aerolume.Game.Framework;
 using Aerolume.Game.Core;
 using Aerolume.Game.Tests.Fixtures;
 using Aerolume.Game.UI;
@@ -53,7 +54,7 @@ public sealed class ListTests : IDisposable
         Assert.False(ctrl.playUI!.IsShow());
         Assert.Null(ctrl.curLevel);
         _game.Step();
-        Assert.Contains(LevelItem.ComingSoonTip, FlyTipTexts(ctrl));
+        Assert.Contains(Localization.T(LevelItem.ComingSoonTip), FlyTipTexts(ctrl));
     }
 
     private static IEnumerable<string> FlyTipTexts(GameCtrl ctrl) =>
