@@ -22,6 +22,9 @@ public abstract class UIAct : Act
         m_duration = _duration;
     }
 
+    /// <summary>The rectangle the action plays on, until it is released.</summary>
+    public UIRect? Target => m_rectTransform;
+
     public void SetEaseType(Ease _easeType) => easeType = _easeType;
 
     public void SetLoopStyle(LoopStyle _loopStyle) => loopStyle = _loopStyle;
