@@ -100,28 +100,98 @@ public sealed class SettingsTests : IDisposable
 
     private static (LanguageBtn Chinese, LanguageBtn English) LanguageButtons(GameCtrl ctrl)
     {
-        var buttons = ctrl.settingUI!.RootObject.GetComponentsInChildren<LanguageBtn>().ToList();
-        return (buttons.Single(b => b.curSystemLanguage == SystemLanguage.Chinese), buttons.Single(b => b.curSystemLanguage == SystemLanguage.English));
+        var buttons = AllLanguageButtons(ctrl);
+        return (buttons[SystemLanguage.Chinese], buttons[SystemLanguage.English]);
     }
+
+    private static Dictionary<SystemLanguage, LanguageBtn> AllLanguageButtons(GameCtrl ctrl)
+        => ctrl.settingUI!.RootObject.GetComponentsInChildren<LanguageBtn>().ToDictionary(b => b.curSystemLanguage);
 
     [Theory]
     [InlineData("Chinese", SystemLanguage.English, "English")]
     [InlineData("English", SystemLanguage.Chinese, "Chinese")]
+    [InlineData("English", SystemLanguage.ChineseTraditional, "ChineseTraditional")]
+    [InlineData("ChineseTraditional", SystemLanguage.Chinese, "Chinese")]
     public void The_settings_language_buttons_mark_the_language_in_force_and_switch_and_store_it(string stored, SystemLanguage pick, string storedAfter)
     {
         var ctrl = OpenSettings(language: stored);
         _game.Step();
-        var (chinese, english) = LanguageButtons(ctrl);
-        Assert.Equal(("简体中文", "English"), (chinese.languageText!.Text, english.languageText!.Text));
-        Assert.Equal((stored == "Chinese", stored == "English"), (chinese.selectImage!.Enabled, english.selectImage!.Enabled));
+        var buttons = AllLanguageButtons(ctrl);
+        Assert.Equal([SystemLanguage.Chinese, SystemLanguage.English, SystemLanguage.ChineseTraditional], buttons.Keys.Order());
+        Assert.Equal(["简体中文", "English", "繁體中文"], buttons.Values.OrderBy(b => b.curSystemLanguage).Select(b => b.languageText!.Text));
+        var storedLanguage = Enum.Parse<SystemLanguage>(stored);
+        Assert.All(buttons.Values, b => Assert.Equal(b.curSystemLanguage == storedLanguage, b.selectImage!.Enabled));
 
         _game.Sounds.Clear();
-        (pick == SystemLanguage.Chinese ? chinese : english).languageBtn!.Click();
+        buttons[pick].languageBtn!.Click();
         Assert.Empty(_game.Sounds.Clips);
         Assert.Equal(pick, Singleton<Localization>.Instance.CurLanguage);
         Assert.Equal(storedAfter, _game.Store.GetString(UConst.Key_SystemLanguage, ""));
-        Assert.Equal((pick == SystemLanguage.Chinese, pick == SystemLanguage.English), (chinese.selectImage.Enabled, english.selectImage.Enabled));
-        Assert.Equal(pick == SystemLanguage.Chinese ? "中文" : "English", Localization.Pick("中文", "English"));
+        Assert.All(buttons.Values, b => Assert.Equal(b.curSystemLanguage == pick, b.selectImage!.Enabled));
+        Assert.Equal(pick == SystemLanguage.English ? "English" : "中文", Localization.Pick("中文", "English"));
+    }
+
+    public static TheoryData<string, SystemLanguage, string, string> FreshInstalls => new()
+    {
+        { "zh_CN.UTF-8", SystemLanguage.Chinese, "Chinese", "设置" },
+        { "zh_HK.UTF-8", SystemLanguage.ChineseTraditional, "ChineseT", "設定" },
+        { "en_US.UTF-8", SystemLanguage.English, "English", "Settings" },
+        { "de_DE.UTF-8", SystemLanguage.English, "English", "Settings" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FreshInstalls))]
+    public void A_fresh_install_marks_the_language_it_shows(string locale, SystemLanguage shown, string file, string title)
+    {
+        _game.Locale = locale;
+        _game.Restart();
+        var ctrl = _game.StartGameWithPanels();
+        _game.Step();
+        ctrl.mainUI!.settingButton!.Click();
+        _game.Step();
+        Assert.All(AllLanguageButtons(ctrl).Values, b => Assert.Equal(b.curSystemLanguage == shown, b.selectImage!.Enabled));
+        Assert.Equal(title, Label(ctrl.mainUI.settingButton));
+        AssertTextsFrom(file, ctrl.mainUI.RootObject, ctrl.settingUI!.RootObject);
+    }
+
+    public static TheoryData<SystemLanguage, string> Switches3 => new()
+    {
+        { SystemLanguage.English, "English" },
+        { SystemLanguage.ChineseTraditional, "ChineseT" },
+        { SystemLanguage.Chinese, "Chinese" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches3))]
+    public void Every_text_of_every_panel_follows_a_language_button_at_once(SystemLanguage pick, string file)
+    {
+        var ctrl = OpenSettings(language: pick == SystemLanguage.Chinese ? "English" : "Chinese");
+        _game.Step();
+        AllLanguageButtons(ctrl)[pick].languageBtn!.Click();
+        // Shown panels change in the same frame; hidden ones are right when they show.
+        AssertTextsFrom(file, ctrl.mainUI!.RootObject, ctrl.settingUI!.RootObject);
+        var canvas = ctrl.mainUI.SceneObject.Transform.Parent!.SceneObject;
+        foreach (var panel in canvas.GetComponentsInChildren<BasePanelUI>(includeInactive: true)) panel.RootObject.SetActive(true);
+        AssertTextsFrom(file, canvas);
+        if (pick == SystemLanguage.English)
+        {
+            var han = canvas.GetComponentsInChildren<UIText>(includeInactive: true)
+                .Where(t => t.SceneObject.GetComponentInParent<LanguageBtn>() is null && t.SceneObject.GetComponentInParent<ThanksUI>() is null)
+                .Select(t => t.Text).Where(t => t.Any(c => c >= 0x4e00 && c <= 0x9fff)).ToList();
+            Assert.Empty(han);
+        }
+    }
+
+    private static string Label(UIButton button) => button.SceneObject.GetComponentsInChildren<UIText>().Single().Text;
+
+    /// <summary>Every text shown by key under these objects holds that key's text of the language file.</summary>
+    private static void AssertTextsFrom(string file, params Engine.Scene.SceneObject[] roots)
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        LanguageFile.Read(file, File.ReadAllText(ContentPaths.File("Lang/" + file + ".txt")), table, Engine.Diagnostics.Logger.Null);
+        var localizers = roots.SelectMany(r => r.GetComponentsInChildren<TextLocalizer>(includeInactive: true)).Where(l => l.Enabled).ToList();
+        Assert.NotEmpty(localizers);
+        Assert.All(localizers, l => Assert.Equal(table[l.key], l.SceneObject.GetComponent<UIText>()!.Text));
     }
 
     [Fact]
