@@ -3,13 +3,17 @@ using System.Numerics;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
+using Aerolume.Game.Framework;
+using Aerolume.Game.Gameplay;
 using Aerolume.Game.UI;
 
 namespace Aerolume.Gallery;
 
 /// <summary>
 /// Every widget of the engine's UI on one screen, for looking at and for trying the pointer and keyboard: texts in
-/// Chinese and English, markup, a progress bar, the input field, linked text, a long scrolling list and a button grid.
+/// Chinese and English, markup, a progress bar, the input field, linked text, a long scrolling list, a button grid,
+/// and the game's own widgets (tap and hold buttons, an image shadow, a two-way move, the canvas scaler, and a world
+/// balloon pinned to the camera's right edge).
 /// Laid out for 1920×1080 and matched half way between width and height, so it holds up in 4:3 and 16:9 windows.
 /// </summary>
 public static class UiGalleryScene
@@ -22,16 +26,36 @@ public static class UiGalleryScene
 
     private static void Build(World world)
     {
+        // The game's widgets reach their managers (the game camera) through the game's world.
+        GameWorld.Set(world);
         var kit = new PanelKit(world, null);
         var root = world.CreateObject("UI");
         var canvas = root.AddComponent<Canvas>();
         canvas.Scaler = new CanvasScaler(new Vector2(1920, 1080), 0.5f);
+        root.AddComponent<UIRect>().Stretch();
+        root.AddComponent<UICanvasScaler>();
 
         var status = new StatusHolder();
         var (fill, percent) = TextsCard(kit, root, status);
         ListCard(kit, root, status);
         ButtonsCard(kit, root, status);
         TopBar(kit, root, status, fill, percent);
+        PinnedBalloon(world);
+    }
+
+    /// <summary>A world camera with the game's edge reader, and a small balloon snapped to the right edge of its view.</summary>
+    private static void PinnedBalloon(World world)
+    {
+        var cameraObject = world.CreateObject("GameCamera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = Color4.ParseHex("#dfe9f5");
+        cameraObject.AddComponent<GameCamera>().curCamera = camera;
+        var balloon = world.CreateObject("Pinned balloon");
+        balloon.Transform.LocalScale = new Vector2(0.3f);
+        balloon.AddComponent<SpriteRenderer>().Sprite = Balloon;
+        var pin = balloon.AddComponent<AdjustPosition>();
+        pin.ePosition = EAdjustPosition.RIGHT;
+        pin.offset = new Vector2(-0.19f, 0);
     }
 
     /// <summary>Where clicks and typing are reported: a label of the buttons card.</summary>
@@ -195,6 +219,69 @@ public static class UiGalleryScene
         status.Label = label;
         Label(kit, kit.Row("Hint", card, 76 + 4 * 84 + 3 * 14 + 84, 80, 36),
             "Drag or wheel the list; type in the field; 关卡 4-3 is disabled.", 24, PanelKit.Muted, TextAlignment.UpperLeft);
+        WidgetsRow(kit, card, 76 + 4 * 84 + 3 * 14 + 168);
+    }
+
+    /// <summary>The game's widgets: a tap counter, a hold timer, a shadowed balloon and one that moves there and back.</summary>
+    private static void WidgetsRow(PanelKit kit, Transform card, float top)
+    {
+        var header = Label(kit, kit.Row("Widgets header", card, top, 36, 36), "", 26, PanelKit.Muted);
+        header.SceneObject.AddComponent<ScalerReport>().label = header;
+
+        var row = kit.Row("Widgets", card, top + 46, 120, 28);
+        var grid = row.SceneObject.AddComponent<UIGridLayout>();
+        grid.Columns = 4;
+        grid.StretchColumns = true;
+        grid.CellSize = new Vector2(0, 120);
+        grid.Spacing = new Vector2(14, 0);
+
+        var (tap, tapLabel) = kit.Button(kit.Element("Tap", row.Transform), "Tap ×0", PanelKit.Orange, 18, 28);
+        var taps = 0;
+        tap.SceneObject.AddComponent<ButtonDown>().onButtonDown.AddListener(() => tapLabel.Text = string.Create(CultureInfo.InvariantCulture, $"Tap ×{++taps}"));
+
+        var (hold, holdLabel) = kit.Button(kit.Element("Hold", row.Transform), "Hold 0.0 s", PanelKit.Green, 18, 28);
+        var press = hold.SceneObject.AddComponent<ButtonPress>();
+        var held = 0;
+        press.OnDownEvent.AddListener(() => held = 0);
+        press.m_voidEvent.AddListener(() => holdLabel.Text = string.Create(CultureInfo.InvariantCulture, $"Hold {++held / 30f:0.0} s"));
+
+        var shadowCell = kit.Element("Shadow", row.Transform);
+        var shadowed = kit.Place("Shadowed balloon", shadowCell.Transform, PanelKit.Center, new Vector2(66, 88), Vector2.Zero);
+        var image = shadowed.SceneObject.AddComponent<UIImage>();
+        image.Sprite = Balloon;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        shadowed.SceneObject.AddComponent<UGuiImageShadow>().offset = new Vector2(8, -8);
+
+        var moveCell = kit.Element("Move", row.Transform);
+        var mover = kit.Place("Moving balloon", moveCell.Transform, PanelKit.Center, new Vector2(50, 66), new Vector2(-30, 0));
+        var moving = mover.SceneObject.AddComponent<UIImage>();
+        moving.Sprite = Balloon;
+        moving.PreserveAspect = true;
+        moving.RaycastTarget = false;
+        var tween = mover.SceneObject.AddComponent<EventTweenPosition>();
+        tween.targetObject = mover.Transform;
+        tween.starPos = new Vector2(-30, 0);
+        tween.endPos = new Vector2(30, 0);
+        tween.forwardTime = tween.backwardTime = 0.8f;
+        tween.forwardEase = tween.backwardEase = Engine.Tweening.Ease.InOutSine;
+        tween.loop = true;
+        tween.playOnStart = true;
+    }
+
+    /// <summary>Names the side the canvas scaler chose for this window, refreshed each frame.</summary>
+    private sealed class ScalerReport : Component
+    {
+        public UIText? label;
+
+        protected override void Update()
+        {
+            var canvas = World.FindComponent<Canvas>();
+            if (label is null || canvas is null) return;
+            var side = canvas.Scaler.MatchWidthOrHeight >= 0.5f ? "height" : "width";
+            var text = "控件  Widgets · canvas matches " + side;
+            if (label.Text != text) label.Text = text;
+        }
     }
 
     private static UIText Label(PanelKit kit, UIRect at, string text, float size, Color4 color, TextAlignment alignment = TextAlignment.MiddleLeft)

@@ -1,5 +1,5 @@
-using Aerolume.Game.Framework;
 using Aerolume.Game.Core;
+using Aerolume.Game.Framework;
 using Aerolume.Game.Tests.Fixtures;
 using Aerolume.Game.UI;
 
