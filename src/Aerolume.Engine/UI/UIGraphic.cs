@@ -21,8 +21,12 @@ public abstract class UIGraphic : Component, IHasColor
     /// <summary>The colour drawn: own colour times the tint.</summary>
     public Color4 DrawColor => new(Color.R * Tint.R, Color.G * Tint.G, Color.B * Tint.B, Color.A * Tint.A);
 
-    /// <summary>Whether the pointer at <paramref name="canvasPoint"/> hits this graphic placed at <paramref name="frame"/>.</summary>
-    public virtual bool HitTest(Vector2 canvasPoint, in UIFrame frame) => frame.CanvasRect.Contains(canvasPoint);
+    /// <summary>
+    /// Whether the pointer at <paramref name="canvasPoint"/> hits this graphic placed at <paramref name="frame"/>. A
+    /// graphic of no width or height (scaled to nothing, say) draws nothing and is never hit.
+    /// </summary>
+    public virtual bool HitTest(Vector2 canvasPoint, in UIFrame frame)
+        => frame.CanvasRect.Width > 0 && frame.CanvasRect.Height > 0 && frame.CanvasRect.Contains(canvasPoint);
 
     /// <summary>Appends what this graphic draws at <paramref name="frame"/>.</summary>
     public abstract void AddDrawCommands(UIDrawList list, in UIFrame frame, in CanvasSpace space);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Aerolume.Engine.Scene;
 using Aerolume.Game.Framework;
-using Aerolume.Game.UI;
 
 namespace Aerolume.Game.Ads;
 
@@ -16,6 +15,12 @@ public sealed class SDKManagerV2 : Singleton<SDKManagerV2>
 {
     public bool useThanks;
     public int thankShowAdCount = 2;
+
+    /// <summary>
+    /// Opens the thanks letter with the reward to give when it is taken. The UI manager registers it when it starts,
+    /// so the ad manager, which outlives scene loads, never reaches into the panels itself.
+    /// </summary>
+    public Action<RewardVideoCallBack>? showThanks;
     private int curShowAdCount;
 
     public IAdNetworkAdapter? topOnSDK;
@@ -100,9 +105,8 @@ public sealed class SDKManagerV2 : Singleton<SDKManagerV2>
         {
             curShowAdCount = 0;
             Log.Info(string.Format(CultureInfo.InvariantCulture, "reset curShowAdCount : {0}  thankShowAdCount : {1}", curShowAdCount, thankShowAdCount));
-            var thanks = Singleton<UIManager>.Instance.thanksUI;
-            if (thanks is null) Log.Error("SDKManagerV2: no thanks panel is set; the reward was not offered.");
-            else thanks.Show(callback);
+            if (showThanks is null) Log.Error("SDKManagerV2: no thanks panel is set; the reward was not offered.");
+            else showThanks(callback);
             return;
         }
         if (Admob) admobSDK?.ShowRewardVideo(wrapper.OnRewarded);

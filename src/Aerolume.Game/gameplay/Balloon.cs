@@ -112,7 +112,7 @@ public sealed class Balloon : Component, ITriggerEnterHandler, ICollisionEnterHa
         return obj.Exists() ? obj.GetComponent<Balloon>() : null;
     }
 
-    private static void ReduceStar() => Singleton<GameCtrl>.Instance.playUI?.ReduceStar();
+    private static void ReduceStar() => GameCtrl.Report.ReduceStar();
 
     /// <summary>The visible and physical part of a pop, shared by every way a balloon goes.</summary>
     internal static void Pop(Component balloon, bool disableCollider, bool playSound, float destroyAfter)

@@ -1,7 +1,6 @@
 using Aerolume.Engine.Physics;
 using Aerolume.Engine.Scene;
 using Aerolume.Game.Core;
-using Aerolume.Game.Framework;
 
 namespace Aerolume.Game.Gameplay;
 
@@ -11,7 +10,7 @@ public sealed class FailTrigger : Component, ITriggerEnterHandler
     public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Name != WinTrigger.TorsoName) return;
-        Singleton<GameCtrl>.Instance.GameResult(false, false);
+        GameCtrl.Report.GameResult(false, false);
         World.Destroy(SceneObject);
     }
 }

@@ -25,9 +25,9 @@ public sealed class HeroShow : Component
 
     protected override void Start()
     {
-        var ctrl = Singleton<GameCtrl>.Instance;
         // Only a hero in a level (the HUD is up) decides about the guide; elsewhere it keeps its template state.
-        if (ctrl.playUI is null || !ctrl.playUI.IsShow() || !tapGuideObj.Exists()) return;
+        if (!GameCtrl.Report.IsHudShown || !tapGuideObj.Exists()) return;
+        var ctrl = Singleton<GameCtrl>.Instance;
         tapGuideObj.SetActive(ctrl.chapterId == 0 && ctrl.levelId is 0 or 1);
     }
 

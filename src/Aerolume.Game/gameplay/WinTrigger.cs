@@ -1,7 +1,6 @@
 using Aerolume.Engine.Physics;
 using Aerolume.Engine.Scene;
 using Aerolume.Game.Core;
-using Aerolume.Game.Framework;
 
 namespace Aerolume.Game.Gameplay;
 
@@ -13,7 +12,7 @@ public sealed class WinTrigger : Component, ITriggerEnterHandler
     public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Name != TorsoName) return;
-        Singleton<GameCtrl>.Instance.GameResult(true, false);
+        GameCtrl.Report.GameResult(true, false);
         World.Destroy(SceneObject);
     }
 }

@@ -94,7 +94,7 @@ public class ResultUI : BasePanelUI
         }
         starRoot?.SetActive(result);
         nextButton?.SceneObject.SetActive(result);
-        ctrl.curLevel?.SceneObject.SetActive(false);
+        ctrl.SetCurLevelActive(false);
         if (levelIdText is not null) levelIdText.Text = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", ctrl.chapterId + 1, ctrl.levelId + 1);
         uiHero?.UpdateUIHero(ctrl.GetCurSkinData());
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Aerolume.Engine.Input;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.UI;
+using Aerolume.Game.Ads;
 using Aerolume.Game.Framework;
 
 namespace Aerolume.Game.UI;
@@ -53,6 +54,8 @@ public sealed class UIManager : Singleton<UIManager>
 
     protected override void Start()
     {
+        // The ad manager shows the thanks letter through this; a panel placed later is still the one shown.
+        if (World.FindComponent<SDKManagerV2>() is { } ads) ads.showThanks = ShowThanks;
         var screen = InputState.Of(World).ViewportSize;
         var reference = screen.Y > screen.X ? new Vector2(screenSmall, screenBig) : new Vector2(screenBig, screenSmall);
         if (canvasScaler is not null) canvasScaler.Scaler = canvasScaler.Scaler with { ReferenceResolution = reference };
@@ -63,6 +66,13 @@ public sealed class UIManager : Singleton<UIManager>
     {
         adsDataArray[0] = new AdsPanelData(ETipType.OPEN_URL, EGameType.Title7, "AppleID", titleStoreUrl ?? "", titlePictureName ?? "");
         adsDataArray[1] = new AdsPanelData(ETipType.QUN, EGameType.None, "null", groupUrl ?? "", "QQ");
+    }
+
+    /// <summary>Opens the thanks letter, which runs <paramref name="callback"/> when its reward is taken.</summary>
+    public void ShowThanks(RewardVideoCallBack callback)
+    {
+        if (thanksUI is null) Log.Error("UIManager: no thanks panel is set; the reward was not offered.");
+        else thanksUI.Show(callback);
     }
 
     public void ShowFlyTip(string tip, float durTime)

@@ -40,6 +40,21 @@ public class PointerHitTests
         Assert.True((hit?.Name ?? "") == expected, $"{name}: hit {hit?.Name ?? "nothing"}");
     }
 
+    /// <summary>A control shrunk to nothing (a reveal not started yet) is not drawn, so it must not take the press at the point it shrank to.</summary>
+    [Fact]
+    public void An_element_scaled_to_nothing_lets_the_pointer_through_where_it_shrank_to()
+    {
+        var ui = new UiFixture();
+        ui.Panel("floor", 0, 0, 1000, 500);
+        var front = ui.Panel("front", 200, 100, 300, 100);
+        Assert.Equal("front", ui.HitAt(200, 100)?.Name);
+
+        front.Transform.LocalScale = Vector2.Zero;
+        Assert.Equal("floor", ui.HitAt(200, 100)?.Name);
+        front.Transform.LocalScale = new Vector2(0.5f);
+        Assert.Equal("front", ui.HitAt(260, 130)?.Name);
+    }
+
     [Fact]
     public void The_canvas_with_the_higher_sorting_order_answers_first_whatever_the_creation_order()
     {

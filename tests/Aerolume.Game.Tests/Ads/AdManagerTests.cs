@@ -46,7 +46,7 @@ public sealed class AdManagerTests : IDisposable
             if (thanks.IsShow())
             {
                 outcome += "t";
-                thanks.getRewardBtn!.Click();
+                _game.Press(thanks.getRewardBtn);
                 continue;
             }
             Assert.Equal(shows + 1, _game.AdNetwork.rewardShows);
@@ -89,13 +89,13 @@ public sealed class AdManagerTests : IDisposable
         Assert.True(thanks.IsShow());
         Assert.False(thanks.qqBtn!.SceneObject.ActiveSelf);
         Assert.False(thanks.gameInfoBtn!.SceneObject.ActiveSelf);
-        thanks.getRewardBtn!.Click();
+        _game.Press(thanks.getRewardBtn);
         Assert.Equal(1000, coins);
         Assert.False(thanks.IsShow());
         Assert.Equal(0, ads.CurShowAdCount); // the letter's reward is not a video
 
         ads.ShowRewardVideo(() => coins += 1000, false);
-        thanks.closeBtn!.Click();
+        _game.Press(thanks.closeBtn);
         Assert.Equal(1000, coins);
     }
 
@@ -204,7 +204,7 @@ public sealed class AdManagerTests : IDisposable
         Assert.Equal(0, _game.AdNetwork.rewardShows);
         var thanks = Singleton<UIManager>.Instance.thanksUI!;
         Assert.True(thanks.IsShow());
-        thanks.getRewardBtn!.Click();
+        _game.Press(thanks.getRewardBtn);
         Assert.True(ctrl.addCoinUI!.IsShow());
         Assert.Equal(1, ctrl.videoCount);
         Assert.DoesNotContain(_game.Log.Messages, m => m.Contains("malformed", StringComparison.Ordinal));

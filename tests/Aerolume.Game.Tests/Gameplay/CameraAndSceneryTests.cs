@@ -3,6 +3,7 @@ using Aerolume.Engine.Input;
 using Aerolume.Engine.Rendering;
 using Aerolume.Game.Gameplay;
 using Aerolume.Game.Tests.Fixtures;
+using Aerolume.Game.UI;
 
 namespace Aerolume.Game.Tests.Gameplay;
 

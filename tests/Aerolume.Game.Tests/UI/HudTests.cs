@@ -68,12 +68,12 @@ public sealed class HudTests : IDisposable
         var hud = ctrl.playUI!;
         _game.Wait(20);
         Assert.Equal("40", hud.oneStarText!.Text);
-        hud.pauseButton!.Click();
+        _game.Press(hud.pauseButton);
         Assert.True(ctrl.pauseUI!.IsShow());
         _game.Wait(5);
         Assert.Equal("40", hud.oneStarText.Text); // the clock stands while paused
         Assert.True(ctrl.curLevel!.SceneObject.ActiveInHierarchy); // the level itself runs on
-        ctrl.pauseUI.contionueButton!.Click();
+        _game.Press(ctrl.pauseUI.contionueButton);
         Assert.False(ctrl.pauseUI.IsShow());
         Assert.Equal("39", hud.oneStarText.Text);
         _game.Wait(1);
@@ -88,11 +88,11 @@ public sealed class HudTests : IDisposable
         _game.Wait(61);
         Assert.Equal(2, hud.starCount);
         hud.PauseButtonClick();
-        ctrl.pauseUI!.closeBtn!.Click();
+        _game.Press(ctrl.pauseUI!.closeBtn);
         Assert.False(ctrl.pauseUI.IsShow());
         Assert.Equal(1, hud.starCount);
         hud.PauseButtonClick();
-        ctrl.pauseUI.contionueButton!.Click();
+        _game.Press(ctrl.pauseUI.contionueButton);
         Assert.Equal(0, hud.starCount);
         Assert.Equal("0", hud.oneStarText!.Text);
     }
@@ -114,13 +114,13 @@ public sealed class HudTests : IDisposable
         _game.Wait(10);
         ctrl.playUI!.ReduceStar();
         ctrl.playUI.PauseButtonClick();
-        ctrl.pauseUI!.replayButton!.Click();
+        _game.Press(ctrl.pauseUI!.replayButton);
         Assert.NotSame(first, ctrl.curLevel);
         Assert.Equal((3, "60"), (ctrl.playUI.starCount, ctrl.playUI.oneStarText!.Text));
         Assert.False(ctrl.pauseUI.IsShow());
 
         ctrl.playUI.PauseButtonClick();
-        ctrl.pauseUI.homeButton!.Click();
+        _game.Press(ctrl.pauseUI.homeButton);
         Assert.Null(ctrl.curLevel);
         Assert.True(ctrl.mainUI!.IsShow());
         Assert.True(ctrl.uiSkyObject!.ActiveSelf);
@@ -133,14 +133,14 @@ public sealed class HudTests : IDisposable
     {
         var ctrl = StartLevel(0, 3);
         _game.Sounds.Clear();
-        ctrl.playUI!.skipButton!.Click();
+        _game.Press(ctrl.playUI!.skipButton);
         Assert.Equal("click", _game.Sounds.Clips.First());
         Assert.Equal(1, _game.AdNetwork.rewardShows);
         _game.AdNetwork.Reward();
         var box = Singleton<Aerolume.Game.UI.UIManager>.Instance.messageBoxUI!;
         Assert.True(box.IsShow());
         Assert.Equal(("已经跳过本关,并且只获得1颗星", "好的"), (box.contentText!.Text, box.okText!.Text));
-        box.okButton!.Click();
+        _game.Press(box.okButton);
         Assert.True(ctrl.resultUI!.IsShow());
         Assert.Equal(1, ctrl.GetChapterArchiveByID(0)!.GetLevelScore(3));
         Assert.True(ctrl.resultUI.lastIsSkip);
@@ -153,7 +153,7 @@ public sealed class HudTests : IDisposable
         ctrl.playUI!.SkipButtonClick();
         _game.AdNetwork.Reward();
         ctrl.GameResult(false, false); // the hero fell while the box was up
-        Singleton<Aerolume.Game.UI.UIManager>.Instance.messageBoxUI!.okButton!.Click();
+        _game.Press(Singleton<Aerolume.Game.UI.UIManager>.Instance.messageBoxUI!.okButton);
         Assert.False(ctrl.resultUI!.lastResult);
         Assert.Equal(0, ctrl.GetChapterArchiveByID(0)!.GetLevelScore(3));
     }
@@ -163,9 +163,9 @@ public sealed class HudTests : IDisposable
     {
         var ctrl = StartLevel();
         _game.Sounds.Clear();
-        ctrl.playUI!.pauseButton!.Click();
-        ctrl.pauseUI!.rateButton!.Click();
-        ctrl.pauseUI.contionueButton!.Click();
+        _game.Press(ctrl.playUI!.pauseButton);
+        _game.Press(ctrl.pauseUI!.rateButton);
+        _game.Press(ctrl.pauseUI.contionueButton);
         Assert.Equal(["click", "click", "click"], _game.Sounds.Clips);
     }
 }

@@ -14,7 +14,7 @@ public sealed class ListTests : IDisposable
     private GameCtrl OpenChapters()
     {
         var ctrl = _game.StartGameWithPanels();
-        ctrl.mainUI!.playButton!.Click();
+        _game.Press(ctrl.mainUI!.playButton);
         _game.Step();
         return ctrl;
     }
@@ -33,7 +33,7 @@ public sealed class ListTests : IDisposable
         Assert.Equal(new[] { "引导", "风扇", "火焰", "仙人掌", "硫酸雨" }, items.Select(i => i.chapterNameText!.Text));
         Assert.Equal("0/129", ctrl.chapterUI.starCountText!.Text);
 
-        items[0].button!.Click();
+        _game.Press(items[0].button);
         Assert.True(ctrl.levelUI!.IsShow());
         Assert.False(ctrl.chapterUI.IsShow());
         Assert.Equal("0/129", ctrl.levelUI.starCountText!.Text);
@@ -48,8 +48,8 @@ public sealed class ListTests : IDisposable
     {
         var ctrl = OpenChapters();
         _game.Resources.Remove("Level/level0_0");
-        ctrl.chapterUI!.Items[0].button!.Click();
-        ctrl.levelUI!.Items[0].itemButton!.Click();
+        _game.Press(ctrl.chapterUI!.Items[0].button);
+        _game.Press(ctrl.levelUI!.Items[0].itemButton);
         Assert.True(ctrl.levelUI.IsShow());
         Assert.False(ctrl.playUI!.IsShow());
         Assert.Null(ctrl.curLevel);
@@ -82,12 +82,12 @@ public sealed class ListTests : IDisposable
     {
         var ctrl = OpenChapters();
         _game.Sounds.Clear();
-        ctrl.chapterUI!.Items[2].button!.Click();
+        _game.Press(ctrl.chapterUI!.Items[2].button);
         Assert.True(ctrl.chapterUI.IsShow());
         Assert.False(ctrl.levelUI!.IsShow());
 
-        ctrl.chapterUI.Items[0].button!.Click();
-        ctrl.levelUI.Items[3].itemButton!.Click();
+        _game.Press(ctrl.chapterUI.Items[0].button);
+        _game.Press(ctrl.levelUI.Items[3].itemButton);
         Assert.Equal(["click", "click", "click"], _game.Sounds.Clips);
         Assert.True(ctrl.levelUI.IsShow());
         Assert.Null(ctrl.curLevel);
@@ -98,8 +98,8 @@ public sealed class ListTests : IDisposable
     public void An_open_level_starts_with_the_hud_and_a_won_level_shows_its_stars_and_opens_the_next_next_time()
     {
         var ctrl = OpenChapters();
-        ctrl.chapterUI!.Items[0].button!.Click();
-        ctrl.levelUI!.Items[0].itemButton!.Click();
+        _game.Press(ctrl.chapterUI!.Items[0].button);
+        _game.Press(ctrl.levelUI!.Items[0].itemButton);
         Assert.Equal((0, 0), (ctrl.chapterId, ctrl.levelId));
         Assert.NotNull(ctrl.curLevel);
         Assert.True(ctrl.playUI!.IsShow());
@@ -124,10 +124,10 @@ public sealed class ListTests : IDisposable
     {
         var ctrl = OpenChapters();
         ctrl.chapterUI!.Items[0].OnButtonClick();
-        ctrl.levelUI!.backButton!.Click();
+        _game.Press(ctrl.levelUI!.backButton);
         Assert.True(ctrl.chapterUI.IsShow());
         Assert.False(ctrl.levelUI.IsShow());
-        ctrl.chapterUI.backButton!.Click();
+        _game.Press(ctrl.chapterUI.backButton);
         Assert.True(ctrl.mainUI!.IsShow());
         Assert.False(ctrl.chapterUI.IsShow());
     }

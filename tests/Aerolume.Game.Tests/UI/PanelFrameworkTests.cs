@@ -109,7 +109,7 @@ public sealed class PanelFrameworkTests : IDisposable
         ui.ShowOneBtnBox("第一条", "好的", () => seen.Add(box.IsShow()));
         Assert.Equal("好的", box.okText!.Text);
         Assert.False(box.cancelButton!.SceneObject.ActiveSelf);
-        box.okButton!.Click();
+        _game.Press(box.okButton);
         Assert.Equal([true], seen);
         Assert.False(box.IsShow());
 

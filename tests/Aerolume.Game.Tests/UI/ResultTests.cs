@@ -1,6 +1,9 @@
 using System.Numerics;
+using Aerolume.Engine.Input;
 using Aerolume.Game.Core;
+using Aerolume.Game.Scenes;
 using Aerolume.Game.Tests.Fixtures;
+using Aerolume.Game.UI;
 
 namespace Aerolume.Game.Tests.UI;
 
@@ -9,6 +12,12 @@ public sealed class ResultTests : IDisposable
     private readonly GameFixture _game = new();
 
     public void Dispose() => _game.Dispose();
+
+    /// <summary>Runs frames until the result's buttons have grown in, as a player waits to press them.</summary>
+    private void WaitForButtons(ResultUI result)
+    {
+        for (var i = 0; i < 150 && result.bottomUITsf!.LocalScale != Vector2.One; i++) _game.Step();
+    }
 
     private static void Finish(GameCtrl ctrl, int chapter, int level, bool won = true, bool skip = false, int stars = 3)
     {
@@ -74,7 +83,8 @@ public sealed class ResultTests : IDisposable
     {
         var ctrl = _game.StartGameWithPanels();
         Finish(ctrl, 0, 9);
-        ctrl.resultUI!.nextButton!.Click();
+        WaitForButtons(ctrl.resultUI!);
+        _game.Press(ctrl.resultUI!.nextButton);
         Assert.True(ctrl.levelUI!.IsShow());
         Assert.Equal(1, ctrl.levelUI.chapterId);
         Assert.Equal(12, ctrl.levelUI.Items.Count(i => i.SceneObject.ActiveSelf));
@@ -88,7 +98,8 @@ public sealed class ResultTests : IDisposable
     {
         var ctrl = _game.StartGameWithPanels();
         Finish(ctrl, 0, 0);
-        ctrl.resultUI!.nextButton!.Click();
+        WaitForButtons(ctrl.resultUI!);
+        _game.Press(ctrl.resultUI!.nextButton);
         Assert.Equal((0, 1), (ctrl.chapterId, ctrl.levelId));
         Assert.True(ctrl.playUI!.IsShow());
         Assert.Equal("1-2", ctrl.playUI.levelText!.Text);
@@ -160,7 +171,12 @@ public sealed class ResultTests : IDisposable
         ctrl.playUI!.Show();
         ctrl.GameResult(true, false);
         _game.Wait(0.2);
-        ctrl.resultUI!.replayButton!.Click();
+        // The buttons are still shrunk to nothing while the stars come in; the replay key works at any time.
+        ctrl.SceneObject.AddComponent<GameKeys>();
+        InputState.Of(_game.World).BeginFrame();
+        InputState.Of(_game.World).Press(Key.R);
+        _game.Step();
+        InputState.Of(_game.World).Release(Key.R);
         _game.Sounds.Clear();
         _game.Wait(2);
         Assert.DoesNotContain("ALStar", _game.Sounds.Clips);
@@ -173,7 +189,7 @@ public sealed class ResultTests : IDisposable
         var ctrl = _game.StartGameWithPanels();
         Finish(ctrl, 0, 0, won: false);
         var level = ctrl.curLevel!;
-        ctrl.resultUI!.homeButton!.Click();
+        _game.Press(ctrl.resultUI!.homeButton);
         Assert.True(level.SceneObject.IsDestroyed);
         Assert.True(ctrl.mainUI!.IsShow());
         Assert.True(ctrl.uiSkyObject!.ActiveSelf);

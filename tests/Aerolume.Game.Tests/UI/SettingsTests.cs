@@ -23,7 +23,7 @@ public sealed class SettingsTests : IDisposable
         _game.Store.SetString(UConst.Key_SystemLanguage, language);
         var ctrl = _game.StartGameWithPanels();
         _game.Step();
-        ctrl.mainUI!.settingButton!.Click();
+        _game.Press(ctrl.mainUI!.settingButton);
         return ctrl;
     }
 
@@ -59,7 +59,7 @@ public sealed class SettingsTests : IDisposable
             Assert.All(Muted(), m => Assert.Equal(!on, m));
             Assert.Equal(on ? SoundManager.SOUND_OPEN : SoundManager.SOUND_MUTE, _game.Store.GetInt(key, 0));
             _game.Sounds.Clear();
-            button.Click();
+            _game.Press(button);
             Assert.Equal(["click"], _game.Sounds.Clips);
             on = !on;
         }
@@ -69,7 +69,7 @@ public sealed class SettingsTests : IDisposable
         var again = _game.StartGameWithPanels();
         _game.Step();
         Assert.Equal(on, isSound ? Sound.SoundOpen : Sound.MusicOpen);
-        again.mainUI!.settingButton!.Click();
+        _game.Press(again.mainUI!.settingButton);
         Assert.Equal(!on, (isSound ? again.settingUI!.soundImage! : again.settingUI!.musicImage!).Enabled);
     }
 
@@ -78,7 +78,7 @@ public sealed class SettingsTests : IDisposable
     {
         var ctrl = OpenSettings();
         _game.Sounds.Clear();
-        ctrl.settingUI!.closeBtn!.Click();
+        _game.Press(ctrl.settingUI!.closeBtn);
         Assert.Equal(["click"], _game.Sounds.Clips);
         Assert.False(ctrl.settingUI.IsShow());
         Assert.True(ctrl.mainUI!.IsShow());
@@ -93,7 +93,7 @@ public sealed class SettingsTests : IDisposable
         _game.World.SetService(new PageAddresses { qqGroupUrl = address });
         var ctrl = OpenSettings();
         _game.Sounds.Clear();
-        ctrl.settingUI!.qqButton!.Click();
+        _game.Press(ctrl.settingUI!.qqButton);
         Assert.Equal(["click"], _game.Sounds.Clips);
         Assert.Equal(opened, _game.Urls.Opened);
     }
@@ -123,7 +123,7 @@ public sealed class SettingsTests : IDisposable
         Assert.All(buttons.Values, b => Assert.Equal(b.curSystemLanguage == storedLanguage, b.selectImage!.Enabled));
 
         _game.Sounds.Clear();
-        buttons[pick].languageBtn!.Click();
+        _game.Press(buttons[pick].languageBtn);
         Assert.Empty(_game.Sounds.Clips);
         Assert.Equal(pick, Singleton<Localization>.Instance.CurLanguage);
         Assert.Equal(storedAfter, _game.Store.GetString(UConst.Key_SystemLanguage, ""));
@@ -147,7 +147,7 @@ public sealed class SettingsTests : IDisposable
         _game.Restart();
         var ctrl = _game.StartGameWithPanels();
         _game.Step();
-        ctrl.mainUI!.settingButton!.Click();
+        _game.Press(ctrl.mainUI!.settingButton);
         _game.Step();
         Assert.All(AllLanguageButtons(ctrl).Values, b => Assert.Equal(b.curSystemLanguage == shown, b.selectImage!.Enabled));
         Assert.Equal(title, Label(ctrl.mainUI.settingButton));
@@ -167,7 +167,7 @@ public sealed class SettingsTests : IDisposable
     {
         var ctrl = OpenSettings(language: pick == SystemLanguage.Chinese ? "English" : "Chinese");
         _game.Step();
-        AllLanguageButtons(ctrl)[pick].languageBtn!.Click();
+        _game.Press(AllLanguageButtons(ctrl)[pick].languageBtn);
         // Shown panels change in the same frame; hidden ones are right when they show.
         AssertTextsFrom(file, ctrl.mainUI!.RootObject, ctrl.settingUI!.RootObject);
         var canvas = ctrl.mainUI.SceneObject.Transform.Parent!.SceneObject;
@@ -201,11 +201,11 @@ public sealed class SettingsTests : IDisposable
         _game.Step();
         var (chinese, english) = LanguageButtons(ctrl);
         var thanks = Singleton<UIManager>.Instance.thanksUI!;
-        english.languageBtn!.Click();
+        _game.Press(english.languageBtn);
         thanks.Show(null);
         Assert.Equal("Get Reward", thanks.getRewardText!.Text);
         thanks.Hide();
-        chinese.languageBtn!.Click();
+        _game.Press(chinese.languageBtn);
         thanks.Show(null);
         Assert.Equal("获得奖励", thanks.getRewardText.Text);
     }

@@ -37,7 +37,7 @@ public sealed class SkinShopTests : IDisposable
         _game.Store.SetInt(GameCtrl.OwnershipKey(Owned), 1);
         foreach (var (c, l) in passed ?? []) _game.Store.SetInt(ChapterArchive.Key(c, l), 1);
         var ctrl = _game.StartGameWithPanels(skins: Catalogue());
-        ctrl.mainUI!.skinButton!.Click();
+        _game.Press(ctrl.mainUI!.skinButton);
         return ctrl;
     }
 
@@ -52,7 +52,7 @@ public sealed class SkinShopTests : IDisposable
     public void The_shipped_shop_lists_the_18_skins_in_catalogue_order_with_their_pictures_and_the_wallet()
     {
         var ctrl = _game.StartGameWithPanels();
-        ctrl.mainUI!.skinButton!.Click();
+        _game.Press(ctrl.mainUI!.skinButton);
         var shop = ctrl.skinUI!;
         Assert.True(shop.IsShow());
         Assert.False(ctrl.mainUI.IsShow());
@@ -63,9 +63,9 @@ public sealed class SkinShopTests : IDisposable
 
         // Entries are made once and reused; closing goes back to the menu.
         var first = shop.Items[0];
-        shop.closeBtn!.Click();
+        _game.Press(shop.closeBtn);
         Assert.True(ctrl.mainUI.IsShow());
-        ctrl.mainUI.skinButton.Click();
+        _game.Press(ctrl.mainUI.skinButton);
         Assert.Equal(18, shop.Items.Count);
         Assert.Same(first, shop.Items[0]);
     }
@@ -99,7 +99,7 @@ public sealed class SkinShopTests : IDisposable
         Assert.Equal(buys ? SkinItem.PriceAffordable : SkinItem.PriceShort, skin.priceText.Color);
         Assert.Equal(SkinItem.PriceAffordable, Item(ctrl, Coin300).priceText!.Color);
 
-        skin.btn!.Click();
+        _game.Press(skin.btn);
         Assert.Equal(buys ? 0 : coins, ctrl.coin);
         Assert.Equal(buys ? 0 : coins, _game.Store.GetInt(UConst.KEY_COIN_COUNT, -1));
         Assert.Equal(buys, ctrl.getSkinDic.GetValueOrDefault(Coin500));
@@ -111,7 +111,7 @@ public sealed class SkinShopTests : IDisposable
         Assert.Same(ctrl.skinDataList.Single(s => s.skinId == Coin500), ctrl.getSkinUI.skinData);
         Assert.Equal(Coin500, ctrl.getSkinUI.uiHero!.shownSkinId);
         // Not yet refreshed while the new-skin panel is up; closing it refreshes every entry and the balance.
-        ctrl.getSkinUI.backButton!.Click();
+        _game.Press(ctrl.getSkinUI.backButton);
         Assert.Equal("0", ctrl.skinUI!.coinCountText!.Text);
         Assert.Equal(SkinItem.PriceShort, Item(ctrl, Coin300).priceText!.Color);
         Assert.Equal(("已获得", "", false, false, false), Shown(Item(ctrl, Coin500)));
@@ -129,7 +129,7 @@ public sealed class SkinShopTests : IDisposable
         Assert.Equal(fill, skin.videoBar!.FillAmount, 3);
         Assert.Equal(obtains, skin.IsVideoCanGet);
 
-        skin.btn!.Click();
+        _game.Press(skin.btn);
         Assert.Equal(obtains, ctrl.getSkinDic.GetValueOrDefault(Video5));
         Assert.Equal(obtains, ctrl.getSkinUI!.IsShow());
         Assert.Equal(100, ctrl.coin);
@@ -151,7 +151,7 @@ public sealed class SkinShopTests : IDisposable
         var skin = Item(ctrl, Levels10);
         Assert.Equal(string.Format(CultureInfo.InvariantCulture, "{0}/10", passed.Length), skin.levelCountProgressText!.Text);
         Assert.Equal(passed.Length / 10f, skin.levelCountBar!.FillAmount, 3);
-        skin.btn!.Click();
+        _game.Press(skin.btn);
         Assert.Equal(obtains, ctrl.getSkinDic.GetValueOrDefault(Levels10));
         Assert.Equal(obtains, ctrl.getSkinUI!.IsShow());
     }
@@ -163,7 +163,7 @@ public sealed class SkinShopTests : IDisposable
     public void Skins_described_only_are_never_obtained_from_the_shop(int skinId)
     {
         var ctrl = OpenShop(coins: 100_000, videos: 100);
-        Item(ctrl, skinId).btn!.Click();
+        _game.Press(Item(ctrl, skinId).btn);
         Assert.False(ctrl.getSkinDic.GetValueOrDefault(skinId));
         Assert.False(ctrl.getSkinUI!.IsShow());
         Assert.Equal(100_000, ctrl.coin);
@@ -174,11 +174,11 @@ public sealed class SkinShopTests : IDisposable
     {
         var ctrl = OpenShop();
         _game.Sounds.Clear();
-        Item(ctrl, 9).btn!.Click();
+        _game.Press(Item(ctrl, 9).btn);
         Assert.Equal(("已穿戴", "已获得"), (Item(ctrl, 9).getDescText!.Text, Item(ctrl, Owned).getDescText!.Text));
         Assert.Equal(9, ctrl.curSkinId);
 
-        Item(ctrl, Owned).btn!.Click();
+        _game.Press(Item(ctrl, Owned).btn);
         Assert.Equal(("已获得", "已穿戴"), (Item(ctrl, 9).getDescText!.Text, Item(ctrl, Owned).getDescText!.Text));
         Assert.Equal(Owned, ctrl.curSkinId);
         Assert.Equal(Owned, _game.Store.GetInt(UConst.KEY_SKIN_ID, -1));
@@ -192,10 +192,10 @@ public sealed class SkinShopTests : IDisposable
     public void The_new_skin_panel_leaves_the_skin_owned_and_wears_it_only_through_its_wear_button(bool wear)
     {
         var ctrl = OpenShop(coins: 300);
-        Item(ctrl, Coin300).btn!.Click();
+        _game.Press(Item(ctrl, Coin300).btn);
         var panel = ctrl.getSkinUI!;
         _game.Sounds.Clear();
-        (wear ? panel.wearButton : panel.backButton)!.Click();
+        _game.Press((wear ? panel.wearButton : panel.backButton));
 
         Assert.False(panel.IsShow());
         Assert.True(ctrl.skinUI!.IsShow());
@@ -219,12 +219,12 @@ public sealed class SkinShopTests : IDisposable
     {
         var ctrl = OpenShop(videos: 4);
         _game.AdNetwork.ready = true;
-        ctrl.skinUI!.ad2CoinButton!.Click();
+        _game.Press(ctrl.skinUI!.ad2CoinButton);
         Assert.Equal(1, _game.AdNetwork.rewardShows);
         _game.AdNetwork.Reward();
         Assert.True(ctrl.addCoinUI!.IsShow());
         Assert.Equal(5, ctrl.videoCount);
-        ctrl.addCoinUI.backBtn!.Click();
+        _game.Press(ctrl.addCoinUI.backBtn);
         Assert.Equal(1100, ctrl.coin);
 
         // Taking the coins brings the open shop up to date at once.

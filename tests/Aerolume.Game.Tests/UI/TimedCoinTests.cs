@@ -31,7 +31,7 @@ public sealed class TimedCoinTests : IDisposable
         var ctrl = StartCollectedAgo(TimeSpan.FromMinutes(45));
         Assert.Equal(("04:15:00", "90", false), Display(ctrl));
         _game.Sounds.Clear();
-        ctrl.mainUI!.timeCoinButton!.Click();
+        _game.Press(ctrl.mainUI!.timeCoinButton);
         Assert.Equal(["coin"], _game.Sounds.Clips);
         Assert.Equal(190, ctrl.coin);
         Assert.Equal("190", ctrl.mainUI.coinCountText!.Text);
@@ -55,7 +55,7 @@ public sealed class TimedCoinTests : IDisposable
     {
         var ctrl = StartCollectedAgo(TimeSpan.FromHours(2));
         Assert.Equal(("03:00:00", "240", true), Display(ctrl));
-        ctrl.mainUI!.timeCoinButton!.Click();
+        _game.Press(ctrl.mainUI!.timeCoinButton);
         var offer = ctrl.tripleRewardCoinUI!;
         Assert.True(offer.IsShow());
         Assert.Equal("+240", offer.coinCountText!.Text);
@@ -63,11 +63,11 @@ public sealed class TimedCoinTests : IDisposable
 
         if (watch)
         {
-            offer.tripleRewardBtn!.Click();
+            _game.Press(offer.tripleRewardBtn);
             Assert.True(offer.IsShow()); // still open until the reward arrives
             _game.AdNetwork.Reward();
         }
-        else offer.backBtn!.Click();
+        else _game.Press(offer.backBtn);
 
         Assert.False(offer.IsShow());
         Assert.Equal(100 + credited, ctrl.coin);
@@ -79,11 +79,11 @@ public sealed class TimedCoinTests : IDisposable
     public void A_video_closed_early_leaves_the_offer_open_with_its_single_amount()
     {
         var ctrl = StartCollectedAgo(TimeSpan.FromHours(2));
-        ctrl.mainUI!.timeCoinButton!.Click();
-        ctrl.tripleRewardCoinUI!.tripleRewardBtn!.Click();
+        _game.Press(ctrl.mainUI!.timeCoinButton);
+        _game.Press(ctrl.tripleRewardCoinUI!.tripleRewardBtn);
         _game.AdNetwork.CloseEarly();
         Assert.True(ctrl.tripleRewardCoinUI.IsShow());
-        ctrl.tripleRewardCoinUI.backBtn!.Click();
+        _game.Press(ctrl.tripleRewardCoinUI.backBtn);
         Assert.Equal(340, ctrl.coin);
     }
 
@@ -104,7 +104,7 @@ public sealed class TimedCoinTests : IDisposable
     {
         var ctrl = StartCollectedAgo(TimeSpan.FromSeconds(10));
         _game.Sounds.Clear();
-        ctrl.mainUI!.timeCoinButton!.Click();
+        _game.Press(ctrl.mainUI!.timeCoinButton);
         Assert.Equal(["coin"], _game.Sounds.Clips);
         Assert.Equal(100, ctrl.coin);
         Assert.False(ctrl.tripleRewardCoinUI!.IsShow());
@@ -120,7 +120,7 @@ public sealed class TimedCoinTests : IDisposable
         Assert.Equal("+1000", ctrl.addCoinUI.coinCountText!.Text);
         Assert.Equal(100, ctrl.coin);
         _game.Sounds.Clear();
-        ctrl.addCoinUI.backBtn!.Click();
+        _game.Press(ctrl.addCoinUI.backBtn);
         Assert.Equal(["coin"], _game.Sounds.Clips);
         Assert.Equal(1100, ctrl.coin);
         Assert.Equal(1100, _game.Store.GetInt(UConst.KEY_COIN_COUNT));

@@ -1,9 +1,8 @@
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
-using Aerolume.Game.UI;
 
-namespace Aerolume.Game.Gameplay;
+namespace Aerolume.Game.UI;
 
 /// <summary>Fits a UI background image over the UI canvas when it starts (see <see cref="BackgroundFit.For"/>).</summary>
 public sealed class BackgroundFitter : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Aerolume.Game.Gameplay;
+namespace Aerolume.Game.UI;
 
 /// <summary>Where and how large a background picture goes on a UI canvas so it covers it keeping its proportions.</summary>
 public readonly record struct BackgroundFit(Vector2 AnchorAndPivot, Vector2 Size, bool AtAnchor)

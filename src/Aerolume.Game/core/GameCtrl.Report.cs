@@ -1,0 +1,14 @@
+namespace Aerolume.Game.Core;
+
+public sealed partial class GameCtrl : ILevelReport
+{
+    /// <summary>The seam the level's pieces report through (<see cref="ILevelReport"/>).</summary>
+    public static ILevelReport Report => Instance;
+
+    public bool IsHudShown => playUI is not null && playUI.IsShow();
+
+    public void ReduceStar() => playUI?.ReduceStar();
+
+    /// <summary>Shows or hides the level being played, for the panels, which know nothing of what a level holds.</summary>
+    public void SetCurLevelActive(bool active) => curLevel?.SceneObject.SetActive(active);
+}
