@@ -44,7 +44,7 @@ public static class PanelTable
         PanelEntry.Of(LoadingPanelLayout.Build, (_, m, p) => m.loadingPanel = p,
             new PanelShow("loading", (c, m) => OverMenu(c, () => m.loadingPanel?.Show("兑换中……")))),
         PanelEntry.Of(MessageBoxUILayout.Build, (_, m, p) => m.messageBoxUI = p,
-            new PanelShow("message", (c, m) => OverMenu(c, () => m.ShowOneBtnBox("已经跳过本关,并且只获得1颗星", "好的", null)))),
+            new PanelShow("message", (c, m) => OverMenu(c, () => m.ShowOneBtnBox(Localization.T("play.skipped"), Localization.T("play.skipped_ok"), null)))),
         PanelEntry.Of(MessageTipUILayout.Build, (_, m, p) => m.messageTipUI = p, new PanelShow("tips", (c, m) => OverMenu(c, () =>
         {
             m.ShowFlyTip("广告加载中......", 2f);
