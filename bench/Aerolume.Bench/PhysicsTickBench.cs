@@ -43,7 +43,7 @@ public class PhysicsTickBench
     private Vector2[] _areaCorners = [];
 
     [Params(50, 200, 1000)]
-    public int Bodies;
+    public int Bodies { get; set; }
 
     private float Width => MathF.Max(8, MathF.Sqrt(Bodies) * 1.2f);
 

@@ -36,7 +36,7 @@ public sealed class RaylibWorldRenderer
         for (var c = 0; c < cameras.Count; c++)
         {
             var camera = cameras[c];
-            if (camera.ClearFlags == ClearFlags.SolidColor) RL.DrawRectangle(0, 0, width, height, ToColor(camera.BackgroundColor));
+            if (camera.ClearMode == ClearMode.SolidColor) RL.DrawRectangle(0, 0, width, height, ToColor(camera.BackgroundColor));
             DrawCamera(world, camera, viewport);
         }
         if (ShowColliders && Camera.GetMain(world) is { } main) DrawColliders(world, main, viewport);

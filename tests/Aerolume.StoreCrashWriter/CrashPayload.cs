@@ -19,7 +19,7 @@ public static class CrashPayload
 
     public static string Text(int key, long generation)
     {
-        var checksum = (Mix(generation * 31 + key) & 0xFFFF_FFFF).ToString("x8");
+        var checksum = (Mix(generation * 31 + key) & 0xFFFF_FFFF).ToString("x8", System.Globalization.CultureInfo.InvariantCulture);
         var repeats = 128 + (int)(Mix(generation + 7) % 384);
         return $"{generation}:{key}:{string.Concat(Enumerable.Repeat(checksum, repeats))}";
     }

@@ -33,7 +33,7 @@ public sealed class GameFlowWindowTests
         var events = new JsonArray
         {
             Click(10, "Canvas/MainUI/Root/PlayButton"),
-            Click(22, "Canvas/ChapterUI/Root/Grid/ChapterItem(Clone)/Card"),
+            Click(22, "Canvas/ChapterUI/Root/Grid/ChapterItem(Clone)/Tile"),
             Dump(34, Path.Combine(work, "levels.json")),
             Click(LevelClickFrame, "Canvas/LevelUI/Root/Grid/LevelItem(Clone)/Tile"),
         };
@@ -71,7 +71,7 @@ public sealed class GameFlowWindowTests
             ["events"] = new JsonArray
             {
                 Click(10, "Canvas/MainUI/Root/PlayButton"),
-                Click(22, "Canvas/ChapterUI/Root/Grid/ChapterItem(Clone)/Card"),
+                Click(22, "Canvas/ChapterUI/Root/Grid/ChapterItem(Clone)/Tile"),
                 Dump(34, Path.Combine(work, "levels-again.json")),
             },
         }.ToJsonString());

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Aerolume.Engine.Audio;
 
 /// <summary>
@@ -22,6 +23,7 @@ public interface IAudioBackend
     /// <summary>Starts <paramref name="clip"/> from its beginning on the voice, replacing whatever it played.</summary>
     void Play(int voice, AudioClip clip);
 
+    [SuppressMessage("Naming", "CA1716", Justification = "Stop is what a voice does; the engine is called from C# only, where it is no keyword.")]
     void Stop(int voice);
 
     /// <summary>0 (silent) to 1. A silent voice keeps playing and keeps its timeline.</summary>
@@ -31,6 +33,7 @@ public interface IAudioBackend
     void SetPitch(int voice, float pitch);
 
     /// <summary>A looping voice restarts the clip at its end and never stops by itself.</summary>
+    [SuppressMessage("Naming", "CA1716", Justification = "The parameter is named as every backend names it; the engine is called from C# only.")]
     void SetLoop(int voice, bool loop);
 
     /// <summary>True from Play until the clip's end (never, while looping) or Stop.</summary>

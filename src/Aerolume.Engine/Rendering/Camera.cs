@@ -39,7 +39,7 @@ public sealed class Camera : Component
 
     public Color4 BackgroundColor { get; set; } = Color4.Black;
 
-    public ClearFlags ClearFlags { get; set; } = ClearFlags.SolidColor;
+    public ClearMode ClearMode { get; set; } = ClearMode.SolidColor;
 
     /// <summary>Which object layers this camera draws, as a bit mask over <see cref="SceneObject.Layer"/>; all by default.</summary>
     public int CullingMask { get; set; } = -1;

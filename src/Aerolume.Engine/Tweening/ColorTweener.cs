@@ -11,5 +11,5 @@ public sealed class ColorTweener : Tweener<Color4>
     {
     }
 
-    protected override Color4 Lerp(Color4 from, Color4 to, float t) => Color4.Lerp(from, to, t);
+    protected override Color4 Lerp(Color4 start, Color4 target, float t) => Color4.Lerp(start, target, t);
 }

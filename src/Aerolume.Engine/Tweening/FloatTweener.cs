@@ -10,5 +10,5 @@ public sealed class FloatTweener : Tweener<float>
     {
     }
 
-    protected override float Lerp(float from, float to, float t) => from + (to - from) * t;
+    protected override float Lerp(float start, float target, float t) => start + (target - start) * t;
 }

@@ -42,7 +42,7 @@ public abstract class Tweener<T> : Tween where T : struct
         return this;
     }
 
-    protected abstract T Lerp(T from, T to, float t);
+    protected abstract T Lerp(T start, T target, float t);
 
     private protected override void OnBegin()
     {

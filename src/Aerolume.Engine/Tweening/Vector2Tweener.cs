@@ -11,5 +11,5 @@ public sealed class Vector2Tweener : Tweener<Vector2>
     {
     }
 
-    protected override Vector2 Lerp(Vector2 from, Vector2 to, float t) => from + (to - from) * t;
+    protected override Vector2 Lerp(Vector2 start, Vector2 target, float t) => start + (target - start) * t;
 }

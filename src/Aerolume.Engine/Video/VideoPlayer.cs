@@ -10,11 +10,11 @@ namespace Aerolume.Engine.Video;
 /// </summary>
 public sealed class VideoPlayer : Component
 {
-    public VideoClip? Clip;
+    public VideoClip? Clip { get; set; }
 
-    public bool SkipOnTap = true;
+    public bool SkipOnTap { get; set; } = true;
 
-    public bool PlayOnStart;
+    public bool PlayOnStart { get; set; }
 
     /// <summary>Seconds into the film.</summary>
     public float Time { get; private set; }

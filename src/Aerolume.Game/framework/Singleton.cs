@@ -11,9 +11,7 @@ public abstract class Singleton<T> : Component where T : Component
 {
     private static T? mInstance;
 
-#pragma warning disable CA1810 // registering the clearer needs a static constructor per closed type
     static Singleton() => SingletonRegistry.Track(() => mInstance = null);
-#pragma warning restore CA1810
 
 #pragma warning disable CA1000 // the game reaches every manager as Singleton<T>.Instance
     public static T Instance

@@ -10,9 +10,7 @@ public abstract class SingletonAL<T> : Component where T : Component
 {
     private static T? instance;
 
-#pragma warning disable CA1810 // registering the clearer needs a static constructor per closed type
     static SingletonAL() => SingletonRegistry.Track(() => instance = null);
-#pragma warning restore CA1810
 
 #pragma warning disable CA1000 // reached as SingletonAL<T>.Instance like the other singleton base
     /// <summary>An instance is stored and has not been destroyed.</summary>

@@ -129,7 +129,7 @@ public static class GameScene
         var game = gameObj.AddComponent<Camera>();
         game.IsMain = true;
         game.OrthographicSize = 5;
-        game.ClearFlags = ClearFlags.None;
+        game.ClearMode = ClearMode.None;
         game.CullingMask = ~(1 << BackgroundLayer);
         game.Depth = 0;
         gameObj.AddComponent<GameCamera>().curCamera = game;
@@ -137,7 +137,7 @@ public static class GameScene
         var bgObj = world.CreateObject("BgCamera");
         var bg = bgObj.AddComponent<Camera>();
         bg.OrthographicSize = 5;
-        bg.ClearFlags = ClearFlags.SolidColor;
+        bg.ClearMode = ClearMode.SolidColor;
         bg.BackgroundColor = SkyColour;
         bg.CullingMask = 1 << BackgroundLayer;
         bg.Depth = -1;

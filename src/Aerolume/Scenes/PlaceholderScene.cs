@@ -40,7 +40,7 @@ public sealed class Blob : Component
     private Action? _nextColour;
     private int _colour;
 
-    public float Phase;
+    public float Phase { get; set; }
 
     protected override void Start()
     {

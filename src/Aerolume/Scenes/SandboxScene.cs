@@ -89,7 +89,7 @@ public sealed class Spawner : Component
     private readonly List<SceneObject> _pieces = [];
     private int _made;
 
-    public int MaxPieces = 45;
+    public int MaxPieces { get; set; } = 45;
 
     protected override void Start() => InvokeRepeating(Drop, 0f, 0.35f);
 

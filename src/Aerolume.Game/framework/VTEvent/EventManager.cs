@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Aerolume.Game.Framework.VTEvent;
 
 /// <summary>
@@ -7,6 +8,7 @@ namespace Aerolume.Game.Framework.VTEvent;
 /// </summary>
 public sealed class EventManager : Singleton<EventManager>
 {
+    [SuppressMessage("Naming", "CA1711", Justification = "EventManager.EventHandler is the bus's name for its callbacks.")]
     public delegate void EventHandler(object? sender, Event e);
 
     // Delegates are immutable, so the value read at the start of a push is exactly the list as it stood then.

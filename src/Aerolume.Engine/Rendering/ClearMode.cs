@@ -1,7 +1,7 @@
 namespace Aerolume.Engine.Rendering;
 
 /// <summary>What a camera does to its viewport before drawing.</summary>
-public enum ClearFlags
+public enum ClearMode
 {
     /// <summary>Fill with the camera's background colour.</summary>
     SolidColor,
