@@ -45,7 +45,9 @@ public class Act
     }
 
     /// <summary>Cancels a start still waiting for its delay; reports no finish.</summary>
+#pragma warning disable CA1716 // the action's four operations keep their names: Play, Stop, Finish, Release
     public virtual void Stop()
+#pragma warning restore CA1716
     {
         if (m_timer is { } timer && Timers.IsPending(timer)) Timers.Cancel(timer);
         m_timer = null;
