@@ -20,6 +20,11 @@ public static class AppProcess
         };
         psi.ArgumentList.Add(AppDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        // A first start takes its language from the desktop locale: the tests' desktop is simplified Chinese, whatever
+        // the machine's, unless a test gives its own.
+        psi.Environment.Remove("LC_ALL");
+        psi.Environment.Remove("LC_MESSAGES");
+        psi.Environment["LANG"] = "zh_CN.UTF-8";
         if (env is not null)
         {
             foreach (var (k, v) in env)
