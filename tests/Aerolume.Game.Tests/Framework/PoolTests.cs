@@ -102,6 +102,9 @@ public sealed class PoolTests : IDisposable
 
         var pool = model.GetPool("a")!;
         pool.Recycle(_game.World.CreateObject("kept"));
+        model.ReleasePool(pool);
+        Assert.Equal(0, pool.Count);
+        Assert.Same(pool, model.GetPool("a"));
         model.ReleasePool("a");
         Assert.NotSame(pool, model.GetPool("a"));
 

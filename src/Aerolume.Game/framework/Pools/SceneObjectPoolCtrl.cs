@@ -33,7 +33,9 @@ public sealed class SceneObjectPoolCtrl
     }
 
     /// <summary>Destroys the pool's objects; the pool stays registered.</summary>
-    public static void ReleasePool(SceneObjectPool? pool) => pool?.Release();
+#pragma warning disable CA1822 // one of the controller's two ReleasePool overloads, called on the controller like the other
+    public void ReleasePool(SceneObjectPool? pool) => pool?.Release();
+#pragma warning restore CA1822
 
     /// <summary>Destroys the objects of the pool of that name and forgets the pool.</summary>
     public void ReleasePool(string resource)
