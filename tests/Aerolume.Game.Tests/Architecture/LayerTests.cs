@@ -98,6 +98,22 @@ public sealed partial class LayerTests
         Assert.Equal(["Aerolume.Engine", "Aerolume.Platform"], AerolumeReferences(typeof(GameCtrl).Assembly));
     }
 
+    /// <summary>The projects' own references, for the projects this test project does not load (the raylib backend).</summary>
+    [Theory]
+    [InlineData("Aerolume.Engine", "")]
+    [InlineData("Aerolume.Engine.Raylib", "Aerolume.Engine")]
+    [InlineData("Aerolume.Platform", "Aerolume.Engine")]
+    [InlineData("Aerolume.Game", "Aerolume.Engine Aerolume.Platform")]
+    public void Each_project_references_only_the_projects_below_it(string project, string allowed)
+    {
+        var file = Path.Combine(Path.GetDirectoryName(ContentPaths.Root)!, "src", project, project + ".csproj");
+        var references = ProjectReference().Matches(File.ReadAllText(file)).Select(m => m.Groups[1].Value).Order(StringComparer.Ordinal);
+        Assert.Equal(allowed.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(StringComparer.Ordinal), references);
+    }
+
+    [GeneratedRegex(@"<ProjectReference\s+Include=""[^""]*?([\w.]+)\.csproj""")]
+    private static partial Regex ProjectReference();
+
     /// <summary>Folder and namespace agree, so the rules above, which read namespaces, speak about the folders.</summary>
     [Fact]
     public void Every_game_file_declares_the_namespace_of_its_folder()

@@ -49,6 +49,52 @@ public static class ButtonPresser
         Assert.True(clicks == 1, $"{name} was pressed where it is drawn and reacted {clicks} times.");
     }
 
+    /// <summary>
+    /// A canvas filling the window for pieces a test builds by hand (not a panel of the scene), so their buttons are
+    /// drawn and can be pressed like the scene's.
+    /// </summary>
+    public static Transform TestCanvas(this GameFixture game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        if (game.World.Find("TestCanvas") is { } found) return found.Transform;
+        var obj = game.World.CreateObject("TestCanvas");
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.Scaler = new CanvasScaler(InputState.Of(game.World).ViewportSize, 0.5f);
+        obj.AddComponent<UIRect>().Stretch();
+        return obj.Transform;
+    }
+
+    /// <summary>
+    /// An object drawn as a button would be (a 160×80 raycast-target image) on <paramref name="parent"/>, or on the
+    /// test canvas, each next one to the right of the last, so buttons made this way never cover each other.
+    /// </summary>
+    public static SceneObject DrawnObject(this GameFixture game, string name, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var canvas = game.TestCanvas();
+        var obj = game.World.CreateObject(name, parent ?? canvas);
+        var rect = obj.AddComponent<UIRect>();
+        var index = CountDrawn(canvas);
+        rect.Place(Vector2.Zero, new Vector2(160, 80), new Vector2(100 + 180 * index, 60));
+        obj.AddComponent<UIImage>();
+        return obj;
+    }
+
+    private static int CountDrawn(Transform canvas)
+    {
+        var count = 0;
+        foreach (var image in canvas.SceneObject.World.FindComponents<UIImage>(includeInactive: true))
+        {
+            for (var t = image.Transform; t is not null; t = t.Parent)
+            {
+                if (t != canvas) continue;
+                count++;
+                break;
+            }
+        }
+        return count;
+    }
+
     private static void Frame(GameFixture game, Vector2 at, bool down)
     {
         var input = InputState.Of(game.World);

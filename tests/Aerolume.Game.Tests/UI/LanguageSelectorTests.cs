@@ -15,7 +15,7 @@ public sealed class LanguageSelectorTests : IDisposable
     private (ChangeLanguagePanel Panel, List<int> Events) Selector(bool changeNow, params SystemLanguage[] list)
     {
         _game.Store.SetString(UConst.Key_SystemLanguage, "Chinese");
-        var obj = _game.World.CreateObject("LanguageSelector");
+        var obj = _game.DrawnObject("LanguageSelector");
         var panel = obj.AddComponent<ChangeLanguagePanel>();
         panel.languageBtn = obj.AddComponent<UIButton>();
         panel.languageNameText = _game.World.CreateObject("Name", obj.Transform).AddComponent<UIText>();
@@ -34,13 +34,13 @@ public sealed class LanguageSelectorTests : IDisposable
         var (panel, events) = Selector(true, SystemLanguage.English, SystemLanguage.Chinese);
         Assert.Equal((1, "简体中文"), (panel.CurLanguageIndex, panel.languageNameText!.Text));
 
-        panel.languageBtn!.Click();
+        _game.Press(panel.languageBtn);
         Assert.Equal((0, "English"), (panel.CurLanguageIndex, panel.languageNameText.Text));
         Assert.Equal(SystemLanguage.English, Singleton<Localization>.Instance.CurLanguage);
         Assert.Equal("English", _game.Store.GetString(UConst.Key_SystemLanguage, ""));
         Assert.Single(events);
 
-        panel.languageBtn.Click();
+        _game.Press(panel.languageBtn);
         Assert.Equal((1, "简体中文"), (panel.CurLanguageIndex, panel.languageNameText.Text));
         Assert.Equal("Chinese", _game.Store.GetString(UConst.Key_SystemLanguage, ""));
         Assert.Equal(2, events.Count);
@@ -51,7 +51,7 @@ public sealed class LanguageSelectorTests : IDisposable
     {
         var (panel, events) = Selector(false, SystemLanguage.English, SystemLanguage.Japanese, SystemLanguage.Chinese);
         Assert.Equal((2, "简体中文"), (panel.CurLanguageIndex, panel.languageNameText!.Text));
-        panel.languageBtn!.Click();
+        _game.Press(panel.languageBtn);
         Assert.Equal((0, "简体中文"), (panel.CurLanguageIndex, panel.languageNameText.Text));
         Assert.Equal(SystemLanguage.Chinese, Singleton<Localization>.Instance.CurLanguage);
         Assert.Empty(events);
@@ -68,7 +68,7 @@ public sealed class LanguageSelectorTests : IDisposable
     {
         var (panel, _) = Selector(true, list);
         Assert.Equal(index, panel.CurLanguageIndex);
-        panel.languageBtn!.Click();
+        _game.Press(panel.languageBtn);
         Assert.Equal((afterPress, shownAfterPress), (Singleton<Localization>.Instance.CurLanguage, panel.languageNameText!.Text));
     }
 

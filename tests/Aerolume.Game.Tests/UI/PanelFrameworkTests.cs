@@ -26,7 +26,8 @@ public sealed class PanelFrameworkTests : IDisposable
 
     private CountingPanel MakePanel()
     {
-        var obj = _game.World.CreateObject("Holder");
+        var obj = _game.World.CreateObject("Holder", _game.TestCanvas());
+        obj.AddComponent<UIRect>().Stretch();
         var root = _game.World.CreateObject("Root", obj.Transform);
         root.SetActive(false);
         var panel = obj.AddComponent<CountingPanel>();
@@ -71,12 +72,12 @@ public sealed class PanelFrameworkTests : IDisposable
     public void The_close_button_hides_through_the_derived_hide()
     {
         var panel = MakePanel();
-        var button = _game.World.CreateObject("Close", panel.RootObject.Transform).AddComponent<UIButton>();
+        var button = _game.DrawnObject("Close", panel.RootObject.Transform).AddComponent<UIButton>();
         panel.closeBtn = button;
         var hides = 0;
         _game.Step(); // the panel starts and binds its buttons once
         panel.Show(() => hides++);
-        button.Click();
+        _game.Press(button);
         Assert.False(panel.IsShow());
         Assert.Equal(1, hides);
     }

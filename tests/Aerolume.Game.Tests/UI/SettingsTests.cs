@@ -213,7 +213,7 @@ public sealed class SettingsTests : IDisposable
     /// <summary>A bare language button on an object of its own, as a scene may place one on any panel.</summary>
     private LanguageBtn Button(SystemLanguage language, bool selectHide = true)
     {
-        var obj = _game.World.CreateObject(language + "Button");
+        var obj = _game.DrawnObject(language + "Button");
         var btn = obj.AddComponent<LanguageBtn>();
         btn.languageBtn = obj.AddComponent<UIButton>();
         btn.languageText = _game.World.CreateObject("Name", obj.Transform).AddComponent<UIText>();
@@ -232,17 +232,17 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(new[] { "简体中文", "English", "日本語" }, buttons.Select(b => b.languageText!.Text));
         Assert.Equal(new[] { false, true, true }, buttons.Select(b => b.selectImage!.Enabled));
 
-        buttons[1].languageBtn!.Click();
+        _game.Press(buttons[1].languageBtn);
         Assert.Equal(new[] { true, false, true }, buttons.Select(b => b.selectImage!.Enabled));
 
         // A button away while the language changes misses the event and keeps its old mark.
         buttons[1].SceneObject.SetActive(false);
-        buttons[2].languageBtn!.Click();
+        _game.Press(buttons[2].languageBtn);
         Assert.Equal("Japanese", _game.Store.GetString(UConst.Key_SystemLanguage, ""));
         Assert.Equal(SystemLanguage.Japanese, Singleton<Localization>.Instance.CurLanguage);
         buttons[1].SceneObject.SetActive(true);
         Assert.Equal(new[] { true, false, false }, buttons.Select(b => b.selectImage!.Enabled));
-        buttons[0].languageBtn!.Click();
+        _game.Press(buttons[0].languageBtn);
         Assert.Equal(new[] { false, true, true }, buttons.Select(b => b.selectImage!.Enabled));
     }
 }
