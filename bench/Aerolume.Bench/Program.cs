@@ -36,4 +36,34 @@ if (args.Length > 0 && args[0] == "compare")
     return;
 }
 
+// "level-play": 60 s of the device-heavy level, frame by frame: the slowest frame, frames over the 33 ms budget and
+// the garbage collections it caused, next to the tutorial level.
+if (args.Length > 0 && args[0] == "level-play")
+{
+    foreach (var level in new[] { Aerolume.Bench.Core.LevelFrameBenchmark.Tutorial, Aerolume.Bench.Core.LevelFrameBenchmark.Devices })
+    {
+        var world = Aerolume.Bench.Core.LevelFrameBenchmark.Start(level);
+        const int frames = 60 * 30;
+        var gc0 = GC.CollectionCount(0);
+        var gc1 = GC.CollectionCount(1);
+        var gc2 = GC.CollectionCount(2);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        double worst = 0, total = 0;
+        var late = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            world.Step();
+            var ms = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
+            total += ms;
+            worst = Math.Max(worst, ms);
+            if (ms > 33.3) late++;
+        }
+        Console.WriteLine($"{level}: mean {total / frames:F3} ms, worst {worst:F2} ms, frames over 33 ms {late}, " +
+                          $"bytes/frame {(GC.GetAllocatedBytesForCurrentThread() - bytes) / frames}, " +
+                          $"GCs gen0 {GC.CollectionCount(0) - gc0} gen1 {GC.CollectionCount(1) - gc1} gen2 {GC.CollectionCount(2) - gc2}");
+    }
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

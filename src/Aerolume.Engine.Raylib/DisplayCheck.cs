@@ -1,23 +1,86 @@
+using System.Globalization;
+using System.Net.Sockets;
+
 namespace Aerolume.Engine.Raylib;
 
-/// <summary>raylib's window creation crashes the process without a display, so the host asks first.</summary>
+/// <summary>
+/// raylib's window creation crashes the process without a display (a segfault, not an error), so the host asks
+/// first: a display variable must be set, and the display server it names must answer a connection, which is
+/// opened and closed again at once.
+/// </summary>
 public static class DisplayCheck
 {
-    public static bool TryFind(out string problem)
+    private static readonly TimeSpan ConnectLimit = TimeSpan.FromSeconds(2);
+
+    public static bool TryFind(out string problem) => TryFind(Environment.GetEnvironmentVariable, out problem);
+
+    /// <summary>The same check over a given environment, so tests can name displays that do not exist.</summary>
+    public static bool TryFind(Func<string, string?> environment, out string problem)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        ArgumentNullException.ThrowIfNull(environment);
+        problem = "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+
+        var x11 = environment("DISPLAY");
+        var wayland = environment("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland))
         {
-            problem = "";
-            return true;
+            problem = "Aerolume needs a desktop session: neither DISPLAY nor WAYLAND_DISPLAY is set (run it under xvfb-run, or use --headless).";
+            return false;
         }
-        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (!string.IsNullOrEmpty(x11) || !string.IsNullOrEmpty(wayland))
-        {
-            problem = "";
-            return true;
-        }
-        problem = "Aerolume needs a desktop session: neither DISPLAY nor WAYLAND_DISPLAY is set (run it under xvfb-run, or use --headless).";
+
+        // The window goes through X11 (XWayland on a Wayland desktop), so DISPLAY decides when it is set.
+        var why = !string.IsNullOrEmpty(x11) ? ProbeX11(x11) : ProbeWayland(wayland!, environment("XDG_RUNTIME_DIR"));
+        if (why is null) return true;
+        problem = $"Aerolume cannot open a window: {why} (run it under xvfb-run, or use --headless).";
         return false;
+    }
+
+    /// <summary>Null when the X server named by <paramref name="display"/> ("[host]:N[.S]") accepts a connection.</summary>
+    private static string? ProbeX11(string display)
+    {
+        var colon = display.LastIndexOf(':');
+        var dot = colon < 0 ? -1 : display.IndexOf('.', colon);
+        var numberText = colon < 0 ? "" : dot < 0 ? display[(colon + 1)..] : display[(colon + 1)..dot];
+        if (!int.TryParse(numberText, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number > 59535)
+            return $"DISPLAY '{display}' is not a display name like :0";
+        var host = display[..colon];
+        if (host.StartsWith("unix", StringComparison.Ordinal) || host.Length == 0)
+        {
+            // Local servers listen on a socket file, and on Linux also on the same name in the abstract namespace.
+            var path = $"/tmp/.X11-unix/X{number}";
+            if (TryConnect(new UnixDomainSocketEndPoint(path)) || (OperatingSystem.IsLinux() && TryConnect(new UnixDomainSocketEndPoint("\0" + path))))
+                return null;
+            if (host.Length > 0) return $"no X server answers on DISPLAY '{display}'";
+        }
+        var tcpHost = host.Length == 0 || host == "unix" ? "localhost" : host;
+        try
+        {
+            using var client = new TcpClient();
+            if (client.ConnectAsync(tcpHost, 6000 + number).Wait(ConnectLimit) && client.Connected) return null;
+        }
+        catch (Exception ex) when (ex is SocketException or AggregateException)
+        {
+        }
+        return $"no X server answers on DISPLAY '{display}'";
+    }
+
+    private static string? ProbeWayland(string name, string? runtimeDir)
+    {
+        var path = Path.IsPathRooted(name) ? name : Path.Combine(runtimeDir ?? "", name);
+        return TryConnect(new UnixDomainSocketEndPoint(path)) ? null : $"no Wayland compositor answers on '{path}'";
+    }
+
+    private static bool TryConnect(UnixDomainSocketEndPoint endPoint)
+    {
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            return socket.ConnectAsync(endPoint).Wait(ConnectLimit) && socket.Connected;
+        }
+        catch (Exception ex) when (ex is SocketException or AggregateException or ArgumentException)
+        {
+            return false;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Aerolume.Engine.Assets;
 using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.UI;
 using Raylib_cs;
@@ -19,6 +20,7 @@ public sealed class FontAtlas : ITextMeasurer
     private const int MetricsSize = 96;
 
     private readonly string _fontPath;
+    private bool _refused;
     private readonly string _codepointListPath;
     private readonly Logger _log;
     private readonly Font[] _fonts = new Font[BakeSizes.Length];
@@ -51,6 +53,22 @@ public sealed class FontAtlas : ITextMeasurer
         if (!File.Exists(_fontPath))
         {
             _log.Error($"UI font {_fontPath} is missing; texts fall back to raylib's built-in font (Latin only).");
+            return;
+        }
+        // The font library trusts the file and crashes the process on a damaged one: it sees only a checked font.
+        string? damaged;
+        try
+        {
+            damaged = TrueTypeCheck.Problem(File.ReadAllBytes(_fontPath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            damaged = e.Message;
+        }
+        if (damaged is not null)
+        {
+            _log.Error($"UI font {_fontPath} is refused ({damaged}); texts fall back to raylib's built-in font (Latin only).");
+            _refused = true;
             return;
         }
         var metrics = Font(MetricsSize);
@@ -108,7 +126,7 @@ public sealed class FontAtlas : ITextMeasurer
         if (_baked[i]) return _fonts[i];
         _baked[i] = true;
         Font font;
-        if (File.Exists(_fontPath)) font = RL.LoadFontEx(_fontPath, bakeSize, _codepoints, _codepoints.Length);
+        if (File.Exists(_fontPath) && !_refused) font = RL.LoadFontEx(_fontPath, bakeSize, _codepoints, _codepoints.Length);
         else font = RL.GetFontDefault();
         if (font.Texture.Id == 0) font = RL.GetFontDefault();
         else RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

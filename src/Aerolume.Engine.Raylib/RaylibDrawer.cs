@@ -41,6 +41,7 @@ public sealed class RaylibDrawer : IWorldDrawer
     /// <summary>Everything the window shows, without reacting to keys: also used to draw screenshots off screen.</summary>
     public void DrawScene(World world, int width, int height)
     {
+        if (width < 1 || height < 1) return; // a minimised window has nothing to draw on, and cameras need a size
         _world.Draw(world, width, height);
         _ui.Draw(world, width, height);
         _video.Draw(world, width, height);

@@ -100,6 +100,7 @@ public sealed class RaylibTextureCache
             entry.Texture = RL.LoadTextureFromImage(image);
             RL.UnloadImage(image);
             RL.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
+            RL.SetTextureWrap(entry.Texture, TextureWrap.Repeat); // scrolled sprites sample past the edge and wrap
             entry.HasTexture = entry.Texture.Id != 0;
             entry.Failed = !entry.HasTexture;
         }
@@ -138,6 +139,7 @@ public sealed class RaylibTextureCache
             }
             if (entry.HasTexture) RL.UnloadTexture(entry.Texture);
             RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+            RL.SetTextureWrap(texture, TextureWrap.Repeat); // scrolled sprites sample past the edge and wrap
             entry.Texture = texture;
             entry.HasTexture = true;
         }

@@ -118,7 +118,10 @@ public sealed class RaylibWorldRenderer
         {
             var flipX = r.FlipX ^ (scale.X < 0);
             var flipY = r.FlipY ^ (scale.Y < 0);
-            var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
+            // The texture repeats (see the cache), so an offset source rectangle wraps the picture round.
+            var shift = r.TextureOffset;
+            var source = new Rectangle((shift.X - MathF.Floor(shift.X)) * texture.Width, (MathF.Floor(shift.Y) - shift.Y) * texture.Height,
+                flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
             // raylib's rotated rectangle starts at the picture's top-left on screen: local corner 3, or the corner a
             // mirroring scale brings there.
             var topLeft = corners[(scale.X < 0, scale.Y < 0) switch { (false, false) => 3, (true, false) => 2, (false, true) => 0, _ => 1 }];

@@ -1,3 +1,4 @@
+using Aerolume.Engine.Rendering;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -18,6 +19,12 @@ public static class SvgRasterizer
         if (width <= 0 || height <= 0 || width > 8192 || height > 8192)
         {
             problem = $"unusable target size {width}×{height}";
+            return null;
+        }
+        // Every picture is checked again here, whoever loaded it: the vector library must never see an outside reference.
+        if (SvgSafety.Problem(svgText) is { } refused)
+        {
+            problem = $"refused: {refused}";
             return null;
         }
         try

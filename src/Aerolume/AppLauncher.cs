@@ -21,6 +21,9 @@ public static class AppLauncher
 {
     public const string DefaultScene = GameScene.Name;
 
+    /// <summary>Exit code when another game already runs with the same data folder.</summary>
+    public const int AlreadyRunningExitCode = 4;
+
     public static int Start(AppOptions options)
     {
         var log = new Logger(new ConsoleLogSink()) { Threshold = options.LogLevel, Enabled = options.LogLevel != LogLevel.Off };
@@ -42,8 +45,15 @@ public static class AppLauncher
         var resources = new ResourceStore(contentRoot, log);
         world.SetService(resources);
 
-        // Progress lives in the player's data folder; a damaged store is set aside and the game goes on.
-        using var store = SqliteSettingsStore.OpenInFolder(DataFolder.Resolve(options.DataDir, log: log), clock, log);
+        // Progress lives in the player's data folder, one game at a time; a damaged store is set aside and the game goes on.
+        var dataFolder = DataFolder.Resolve(options.DataDir, log: log);
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var folderTaken, out var lockProblem);
+        if (folderTaken)
+        {
+            Console.Error.WriteLine(lockProblem);
+            return AlreadyRunningExitCode;
+        }
+        using var store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
         world.SetService<ISettingsStore>(store);
 
         // Without a sound device (and always headless) the game keeps the same sound timeline, silently.
@@ -55,8 +65,16 @@ public static class AppLauncher
         var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions());
         world.Scenes.Register(GameScene.Name, _ =>
         {
-            var ctrl = GameScene.Build(world, services, new GameSceneOptions { StartLevel = options.StartLevel });
+            // A test level is a designer's bench: it plays in a store of its own, so its win is never saved as 1-1's.
+            var playing = options.TestLevel is null ? services : services with { Store = new MemorySettingsStore() };
+            var ctrl = GameScene.Build(world, playing, new GameSceneOptions { StartLevel = options.StartLevel, TestLevel = options.TestLevel });
             if (options.ShowPanel is { } panel) ctrl.SceneObject.AddComponent<PanelShowcase>().panel = panel;
+        });
+        world.Scenes.Register(DevicesShowcase.SceneName, _ =>
+        {
+            // Plays in a store of its own, so trying devices saves nothing.
+            var showcase = services with { Store = new MemorySettingsStore() };
+            GameScene.Build(world, showcase, new GameSceneOptions()).SceneObject.AddComponent<DevicesShowcase>();
         });
         PlaceholderScene.Register(world);
         SandboxScene.Register(world);
@@ -71,16 +89,35 @@ public static class AppLauncher
         }
         world.Scenes.Load(sceneName);
 
+
+        // A scripted run: the script is the only input, so the run is the same every time, with or without a window.
+        var defaults = new RaylibHostOptions();
+        var viewport = new System.Numerics.Vector2(options.Window?.Width ?? defaults.Width, options.Window?.Height ?? defaults.Height);
+        InputScriptPlayer? player = null;
+        if (options.InputScript is { } scriptPath)
+        {
+            InputScript script;
+            try
+            {
+                script = InputScript.Load(scriptPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException)
+            {
+                Console.Error.WriteLine($"The input script {scriptPath} cannot be read: {e.Message}");
+                return CommandLine.UsageError;
+            }
+            player = new InputScriptPlayer(world, script, viewport);
+        }
+
         if (options.Headless)
         {
-            var ran = HeadlessHost.Run(world, options.Frames ?? 300);
+            var ran = HeadlessHost.Run(world, options.Frames ?? 300, beforeFrame: player is null ? null : player.Feed);
             log.Info($"Ran {ran} frames headless.");
             return 0;
         }
 
         var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders);
         world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer));
-        var defaults = new RaylibHostOptions();
         var host = new RaylibHost(world, drawer, new RaylibHostOptions
         {
             Width = options.Window?.Width ?? defaults.Width,
@@ -88,21 +125,8 @@ public static class AppLauncher
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
         });
-        var viewport = new System.Numerics.Vector2(options.Window?.Width ?? defaults.Width, options.Window?.Height ?? defaults.Height);
-        if (options.InputScript is { } scriptPath)
+        if (player is not null)
         {
-            // A scripted run: the script is the only input, so the run is the same every time.
-            InputScript script;
-            try
-            {
-                script = InputScript.Load(scriptPath);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
-            {
-                Console.Error.WriteLine($"The input script {scriptPath} cannot be read: {e.Message}");
-                return CommandLine.UsageError;
-            }
-            var player = new InputScriptPlayer(world, script, viewport);
             host.BeforeFrame.Add(player.Feed);
         }
         else

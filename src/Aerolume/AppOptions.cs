@@ -15,6 +15,9 @@ public sealed record AppOptions
 
     /// <summary>Zero-based chapter and level to start at once (given one-based on the command line).</summary>
     public (int Chapter, int Level)? StartLevel { get; init; }
+
+    /// <summary>A test level by name (content/Level/Test/NAME.json) to start at once.</summary>
+    public string? TestLevel { get; init; }
     public bool ShowColliders { get; init; }
 
     /// <summary>The window's starting size in pixels; null: the host's default.</summary>

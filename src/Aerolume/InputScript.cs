@@ -31,7 +31,15 @@ public sealed class InputScript
         ReadCommentHandling = JsonCommentHandling.Skip,
     };
 
-    public static InputScript Load(string path) => JsonSerializer.Deserialize<InputScript>(File.ReadAllText(path), Options) ?? new InputScript();
+    /// <summary>The largest script read: hours of play fit in far less; a bigger file is a mistake, not a script.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
+
+    public static InputScript Load(string path)
+    {
+        var size = new FileInfo(path).Length;
+        if (size > MaxBytes) throw new InvalidDataException($"it is {size} bytes; scripts are at most {MaxBytes} bytes");
+        return JsonSerializer.Deserialize<InputScript>(File.ReadAllText(path), Options) ?? new InputScript();
+    }
 }
 
 public sealed class InputScriptEvent
@@ -98,6 +106,37 @@ public sealed class InputScriptPlayer(World world, InputScript script, Vector2 v
         _frame++;
     }
 
+    /// <summary>
+    /// An object by its path from a root, as the UI dump writes it: "name[1]" is the second child of that name
+    /// (counted among the siblings that share it), a plain name the first.
+    /// </summary>
+    private SceneObject? FindIndexed(string path)
+    {
+        if (!path.Contains('[', StringComparison.Ordinal)) return world.Find(path);
+        Transform? at = null;
+        foreach (var segment in path.Split('/'))
+        {
+            var open = segment.LastIndexOf('[');
+            var name = segment;
+            var wanted = 0;
+            if (open > 0 && segment.EndsWith(']') && int.TryParse(segment.AsSpan(open + 1, segment.Length - open - 2), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+                (name, wanted) = (segment[..open], n);
+            at = at is null ? world.Find(name)?.Transform : NthChild(at, name, wanted);
+            if (at is null) return null;
+        }
+        return at?.SceneObject;
+    }
+
+    private static Transform? NthChild(Transform parent, string name, int wanted)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.Name == name && wanted-- == 0) return child;
+        }
+        return null;
+    }
+
     private Vector2? Resolve(ScriptPoint point)
     {
         if (point.At is [var x, var y]) return new Vector2(x, y);
@@ -110,7 +149,7 @@ public sealed class InputScriptPlayer(World world, InputScript script, Vector2 v
         }
         if (point.Target is { } path)
         {
-            var obj = world.Find(path);
+            var obj = FindIndexed(path);
             if (obj is not null && UILayout.TryGetFrame(obj, out var frame, out var canvas) && canvas is not null)
                 return canvas.CanvasToScreen(frame.CanvasRect.Center, viewport);
             world.Log.Error(string.Create(CultureInfo.InvariantCulture, $"Input script: no shown UI element '{path}' at frame {_frame}."));

@@ -1,3 +1,4 @@
+using Aerolume.Engine.Storage;
 using Aerolume.Window.Tests.Support;
 
 namespace Aerolume.Window.Tests;
@@ -66,14 +67,44 @@ public class WindowHostTests
         Assert.Contains("settings.db", run.Error, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void Without_a_display_the_app_exits_with_one_line_and_no_crash()
+    [Theory]
+    [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    [InlineData(":987", null, "no X server answers on DISPLAY ':987'")]
+    [InlineData("localhost:987", null, "no X server answers")]
+    [InlineData("garbage", null, "not a display name")]
+    [InlineData(null, "wayland-987", "no Wayland compositor answers")]
+    public void Without_a_display_server_the_app_exits_with_one_line_and_code_3(string? display, string? wayland, string says)
     {
-        var run = AppProcess.Run(["--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
-        Assert.NotEqual(0, run.ExitCode);
+        var run = AppProcess.Run(["--frames", "5", "--data-dir", AppProcess.TempFolder()],
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["XDG_RUNTIME_DIR"] = Path.GetTempPath() });
+        Assert.Equal(3, run.ExitCode);
         var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
-        Assert.Contains("DISPLAY", lines[0], StringComparison.Ordinal);
+        Assert.Contains(says, lines[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_says_so_and_exits()
+    {
+        var dir = AppProcess.TempFolder();
+        using var first = DataFolderLock.TryAcquire(dir, out _, out _);
+        Assert.NotNull(first);
+        var run = AppProcess.Run(["--headless", "--frames", "5", "--data-dir", dir]);
+        Assert.Equal(AppLauncher.AlreadyRunningExitCode, run.ExitCode);
+        Assert.Contains("already running", run.Error, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(dir, "settings.db")));
+    }
+
+    [SkippableFact]
+    public void An_oversized_input_script_is_refused_with_a_usage_error()
+    {
+        Skip.IfNot(AppProcess.HasDisplay, "needs a display (CI runs these under xvfb-run)");
+        var dir = AppProcess.TempFolder();
+        var script = Path.Combine(dir, "huge.json");
+        using (var file = File.Create(script)) file.SetLength(InputScript.MaxBytes + 1);
+        var run = AppProcess.Run(["--input-script", script, "--frames", "5", "--data-dir", dir]);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("at most", run.Error, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -84,6 +115,12 @@ public class WindowHostTests
     [InlineData("--window", "big")]
     [InlineData("--window", "100x100")]
     [InlineData("--window", "1024x")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
+    [InlineData("--log-level", "99")]
+    [InlineData("--screenshot", "/etc/hostname/shot.png")]
+    [InlineData("--dump-ui", "/etc/hostname/ui.json")]
+    [InlineData("--screenshot", "/")]
     public void Bad_command_lines_give_usage_and_exit_code_2(params string[] args)
     {
         var err = new StringWriter();

@@ -6,7 +6,7 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
-for name in ("make_hero", "make_level", "make_background", "make_ui", "make_scenes"):
+for name in ("make_hero", "make_level", "make_hazards", "make_background", "make_ui", "make_scenes", "make_devices"):
     path = os.path.join(HERE, name + ".py")
     if os.path.exists(path):
         print("==", name)

@@ -13,13 +13,14 @@ B = "Background"
 
 
 def hills(W: int, H: int, base_y: float, amp: float, waves: float, phase: float, color: str,
-          opacity: float) -> str:
+          opacity: float, overtone: float = 1.7) -> str:
+    """A wavy ridge; with whole-number waves and overtone it ends as it starts, so the picture tiles sideways."""
     pts = []
     n = 48
     for i in range(n + 1):
         x = W * i / n
         y = base_y - amp * (0.6 * math.sin(x / W * waves * math.pi * 2 + phase)
-                            + 0.4 * math.sin(x / W * waves * 1.7 * math.pi * 2 + phase * 2.3))
+                            + 0.4 * math.sin(x / W * waves * overtone * math.pi * 2 + phase * 2.3))
         pts.append((x, y))
     d = f"M0 {H} L" + " L".join(f"{fmt(x)} {fmt(y)}" for x, y in pts) + f" L{W} {H}Z"
     return f'<path d="{d}" fill="{color}" opacity="{fmt(opacity)}"/>'
@@ -50,9 +51,12 @@ def sky(bright: bool) -> str:
         out += hills(W, H, 960, 45, 2.1, 2.0, "#8fd3a6", 0.95)
         out += hills(W, H, 1030, 30, 2.9, 4.1, "#6cc28c", 1.0)
     else:
-        out += f'<circle cx="360" cy="180" r="380" fill="url(#sun)" opacity="0.6"/>'
-        out += hills(W, H, 930, 55, 1.2, 0.5, "#cfe9e4", 0.8)
-        out += hills(W, H, 1000, 40, 2.2, 2.4, "#bfe2d6", 0.85)
+        # The level sky scrolls sideways and wraps round: the glow is drawn again one width on, where it comes
+        # back in, and the ridges repeat exactly over the width.
+        for cx in (360, 360 + W):
+            out += f'<circle cx="{cx}" cy="180" r="380" fill="url(#sun)" opacity="0.6"/>'
+        out += hills(W, H, 930, 55, 1, 0.5, "#cfe9e4", 0.8, overtone=2)
+        out += hills(W, H, 1000, 40, 2, 2.4, "#bfe2d6", 0.85, overtone=1.5)
     return svg(W, H, out, defs)
 
 

@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the hero's parts for every skin: content/Art/Hero/skin{id}/{head,body,arm,leg,preview}.svg.
+"""Writes the hero's parts for every skin: content/Art/Hero/skin{id}/{head,body,arm,leg}.svg.
 
 The figure is assembled by the game from four parts (the arm and leg are drawn once, for the
 figure's screen-left side; the game flips the copy on the right). Geometry below is shared by all
@@ -25,8 +25,6 @@ LEG_PIVOT = (13, 12)                   # hip joint inside leg.svg
 HEAD_OFFSET = (0, -76)                 # head canvas centre
 SHOULDER = (-31, -28)                  # screen-left shoulder pivot (mirror x for the right)
 HIP = (-13, 32)                        # screen-left hip pivot (mirror x for the right)
-PREVIEW_W, PREVIEW_H = 128, 216
-PREVIEW_BODY = (64, 131)               # body centre inside preview.svg
 
 # ---- skins ----
 # Keys: skin tone, hair colour/style, headwear, face, shirt, shirt detail, sleeve, hands,
@@ -468,7 +466,6 @@ def build(i: int) -> None:
     write(f"{d}/arm.svg", svg(ARM_W, ARM_H, ab, ad))
     ld, lb = leg_parts(s, "")
     write(f"{d}/leg.svg", svg(LEG_W, LEG_H, lb, ld))
-    write(f"{d}/preview.svg", preview(s))
 
 
 def place(content: str, x: float, y: float, flip: bool = False, w: float = 0) -> str:
@@ -505,12 +502,6 @@ def limb(content: str, px: float, py: float, pivot: tuple, flip: bool, angle: fl
         t += f" rotate({fmt(angle)})"
     t += f" translate({fmt(-pivot[0])} {fmt(-pivot[1])})"
     return f'<g transform="{t}">{content}</g>'
-
-
-def preview(s: dict) -> str:
-    defs, body = figure(s, "")
-    bx, by = PREVIEW_BODY
-    return svg(PREVIEW_W, PREVIEW_H, place(body, bx, by), defs)
 
 
 def main() -> None:

@@ -68,6 +68,17 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>The frames as a list, for files: setting it replaces every frame.</summary>
+    public List<Sprite> FrameList
+    {
+        get => [.. Frames];
+        set
+        {
+            Frames.Clear();
+            Frames.AddRange(value ?? []);
+        }
+    }
+
     /// <summary>Which trigger starts which clip, for files: setting it replaces every mapping.</summary>
     public List<TriggerMapping> TriggerList
     {

@@ -16,7 +16,15 @@ public sealed class ResourceFile(string path, string fullPath)
     /// <summary>The extension of the file that was found, without the dot.</summary>
     public string Extension => System.IO.Path.GetExtension(FullPath).TrimStart('.');
 
-    public byte[] ReadAllBytes() => File.ReadAllBytes(FullPath);
+    /// <summary>The largest resource read: the biggest of ours is a few hundred KB; a larger one is damage, not content.</summary>
+    public const long MaxBytes = 16 * 1024 * 1024;
+
+    public byte[] ReadAllBytes()
+    {
+        var size = new FileInfo(FullPath).Length;
+        if (size > MaxBytes) throw new ResourceFormatException(FullPath, "$", $"the file is {size} bytes; resources are at most {MaxBytes}");
+        return File.ReadAllBytes(FullPath);
+    }
 
     public Stream OpenRead() => File.OpenRead(FullPath);
 

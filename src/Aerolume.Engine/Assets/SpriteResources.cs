@@ -25,7 +25,9 @@ public static class SpriteResources
 
     private static Sprite Read(ResourceFile file)
     {
-        var size = SvgSize.Read(file.ReadAllText(), out var problem)
+        var text = file.ReadAllText();
+        if (SvgSafety.Problem(text) is { } unsafeBecause) throw new ResourceFormatException(file.FullPath, "<svg>", $"refused: {unsafeBecause}");
+        var size = SvgSize.Read(text, out var problem)
             ?? throw new ResourceFormatException(file.FullPath, "<svg>", problem ?? "not a usable SVG");
         var name = file.Path[(file.Path.LastIndexOf('/') + 1)..];
         return new Sprite(name, (int)MathF.Ceiling(size.Width), (int)MathF.Ceiling(size.Height), PixelsPerUnit, file.Path);

@@ -78,6 +78,14 @@ public readonly record struct WavHeader(int Channels, int SampleRate, int BitsPe
                     error = $"\"fmt \" chunk at byte {chunkStart} has a zero channel count, rate or block size";
                     return false;
                 }
+                // Only what the sound library decodes safely goes on to it: plain PCM or float samples with
+                // consistent sizes. A compressed format tag with made-up sizes makes a decoder reserve gigabytes.
+                var tag = BinaryPrimitives.ReadUInt16LittleEndian(buf[..2]);
+                if (FormatProblem(tag, channels, sampleRate, bits, blockAlign, byteRate) is { } problem)
+                {
+                    error = $"\"fmt \" chunk at byte {chunkStart}: {problem}";
+                    return false;
+                }
                 haveFormat = true;
                 stream.Seek(chunkStart + 8 + size + (size & 1), SeekOrigin.Begin);
                 continue;
@@ -108,6 +116,20 @@ public readonly record struct WavHeader(int Channels, int SampleRate, int BitsPe
             }
             stream.Seek(next, SeekOrigin.Begin);
         }
+    }
+
+    private const int Pcm = 1, IeeeFloat = 3, Extensible = 0xFFFE;
+
+    private static string? FormatProblem(int tag, int channels, int sampleRate, int bits, int blockAlign, long byteRate)
+    {
+        if (tag is not (Pcm or IeeeFloat or Extensible)) return $"format {tag} is not plain PCM or float samples";
+        if (channels > 8) return $"{channels} channels (at most 8)";
+        if (sampleRate is < 1000 or > 384_000) return $"a rate of {sampleRate} Hz";
+        var sizes = tag == IeeeFloat ? bits is 32 or 64 : bits is 8 or 16 or 24 or 32;
+        if (!sizes) return $"{bits} bits per sample";
+        if (blockAlign != channels * bits / 8) return $"a block of {blockAlign} bytes for {channels} channels of {bits} bits";
+        if (byteRate != (long)sampleRate * blockAlign) return $"{byteRate} bytes a second for {sampleRate} Hz blocks of {blockAlign}";
+        return null;
     }
 
     private static bool ReadExactly(Stream stream, Span<byte> into)

@@ -7,6 +7,7 @@ public sealed class ConsoleLogSink : ILogSink
     {
         var tag = level switch
         {
+            LogLevel.Debug => "debug",
             LogLevel.Warning => "warn ",
             LogLevel.Error => "error",
             _ => "info ",

@@ -21,6 +21,11 @@ public sealed class Logger
 
     public void AddSink(ILogSink sink) => _sinks = [.. _sinks, sink];
 
+    /// <summary>Whether a line of this level would reach the sinks: lets a caller skip building a per-frame text.</summary>
+    public bool IsEnabled(LogLevel level) => Enabled && level >= Threshold && level != LogLevel.Off;
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -29,7 +34,7 @@ public sealed class Logger
 
     public void Write(LogLevel level, string message)
     {
-        if (!Enabled || level < Threshold || level == LogLevel.Off) return;
+        if (!IsEnabled(level)) return;
         foreach (var sink in _sinks) sink.Write(level, message);
     }
 }

@@ -25,6 +25,13 @@ public sealed class SpriteRenderer : Component, IHasColor
     /// <summary>Size in world units at scale 1 instead of the sprite's own; null uses the sprite's (1×1 for a shape).</summary>
     public Vector2? Size { get; set; }
 
+    /// <summary>
+    /// Shifts the picture inside its rectangle, in picture widths and heights (x to the left, y down as the picture
+    /// moves); what leaves one edge comes back in at the other, so a tileable picture scrolls without end. Only
+    /// the fractional part matters. Plain shapes ignore it.
+    /// </summary>
+    public Vector2 TextureOffset { get; set; }
+
     /// <summary>What is drawn when <see cref="Sprite"/> is null.</summary>
     public Shape Shape { get; set; } = Shape.Rectangle;
 

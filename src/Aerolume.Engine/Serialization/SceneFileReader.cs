@@ -123,7 +123,30 @@ public sealed class SceneFileReader
             var member = FindMember(target.GetType(), p.Name, stopAt)
                 ?? throw new SceneFileException(memberPath, $"{target.GetType().Name} has no field or settable property '{p.Name}'");
             var (memberType, set) = member;
-            ReadValue(p.Value, memberType, memberPath, pending, v => set(target, v));
+            var name = p.Name;
+            ReadValue(p.Value, memberType, memberPath, pending, v => SetChecked(target, name, memberType, set, v, memberPath));
+        }
+    }
+
+    /// <summary>A member that refuses its value (a throwing setter, a value of the wrong kind) is an error at its path.</summary>
+    private static void SetChecked(object target, string name, Type memberType, Action<object, object?> set, object? value, string path)
+    {
+        var owner = target.GetType().Name;
+        if (value is null && memberType.IsValueType && Nullable.GetUnderlyingType(memberType) is null)
+            throw new SceneFileException(path, $"{owner}.{name} is a {memberType.Name} and cannot be null");
+        if (value is not null && !memberType.IsInstanceOfType(value))
+            throw new SceneFileException(path, $"{owner}.{name} wants a {memberType.Name}, not a {value.GetType().Name}");
+        try
+        {
+            set(target, value);
+        }
+        catch (TargetInvocationException e)
+        {
+            throw new SceneFileException(path, $"{owner}.{name} refused the value: {(e.InnerException ?? e).Message}");
+        }
+        catch (ArgumentException e)
+        {
+            throw new SceneFileException(path, $"{owner}.{name} refused the value: {e.Message}");
         }
     }
 
@@ -223,8 +246,16 @@ public sealed class SceneFileReader
 
         // A plain record or struct: its members by name.
         Expect(e, JsonValueKind.Object, path);
-        var instance = Activator.CreateInstance(type)
-            ?? throw new SceneFileException(path, $"{type.Name} cannot be created");
+        object? instance;
+        try
+        {
+            instance = Activator.CreateInstance(type);
+        }
+        catch (Exception ex) when (ex is MissingMethodException or MemberAccessException or TargetInvocationException or NotSupportedException or ArgumentException)
+        {
+            throw new SceneFileException(path, $"{type.Name} cannot be created from a file ({(ex.InnerException ?? ex).Message})");
+        }
+        if (instance is null) throw new SceneFileException(path, $"{type.Name} cannot be created");
         ReadMembers(instance, e, path, pending, stopAt: null);
         return instance;
     }

@@ -25,4 +25,17 @@ public interface ISettingsStore
     void DeleteKey(string key);
 
     void DeleteAll();
+
+    /// <summary>
+    /// Groups the changes made until the returned handle is disposed into one commit: a kill at any moment
+    /// leaves all of them or none (a purchase never spends the coins without giving the item). Batches nest;
+    /// the outermost one commits. Reads inside a batch already see its changes.
+    /// </summary>
+    IDisposable BeginBatch();
+
+    /// <summary>
+    /// Whether changes reach lasting storage right now. A store that lost its file (read-only, full, locked)
+    /// keeps working in memory and says false here, so the game can tell the player nothing is being saved.
+    /// </summary>
+    bool CanSave => true;
 }

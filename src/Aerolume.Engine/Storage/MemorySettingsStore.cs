@@ -10,6 +10,18 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public int Count => _values.Count;
 
+    /// <summary>Memory has no commits to group: every change is already whole.</summary>
+    public IDisposable BeginBatch() => NoBatch.Instance;
+
+    private sealed class NoBatch : IDisposable
+    {
+        public static readonly NoBatch Instance = new();
+
+        public void Dispose()
+        {
+        }
+    }
+
     public int GetInt(string key, int defaultValue = 0)
         => TryGet(key, SettingKind.Int, out var v) ? v.Int : defaultValue;
 

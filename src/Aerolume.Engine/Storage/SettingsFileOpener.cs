@@ -33,6 +33,7 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
         }
 
         DeleteScratch();
+        SetAsideForeignLog();
 
         var probe = Probe(paths.Store, prepareForUse: true);
         switch (probe.Outcome)
@@ -41,7 +42,7 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
                 return Finish(probe);
             case ProbeOutcome.Unreachable:
                 ReportUnreachable(paths.Store, probe.Finding);
-                return null;
+                return ReadOnly(paths.Store);
             case ProbeOutcome.Damaged:
                 if (!MoveAside(paths.Store, probe.Finding)) return null;
                 break;
@@ -91,6 +92,7 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
         string? headerProblem;
         try
         {
+            if (RegularFile.Problem(file) is { } odd) return new(ProbeOutcome.Unreachable, odd);
             headerProblem = HeaderProblem(file);
         }
         catch (Exception ex)
@@ -142,6 +144,28 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
         }
     }
 
+    /// <summary>
+    /// A store that cannot be written (a read-only file or folder, a full disk) may still be read: the player
+    /// keeps the progress the file holds for this session, without a connection.
+    /// </summary>
+    private StoreProbe? ReadOnly(string file)
+    {
+        try
+        {
+            if (!File.Exists(file) || RegularFile.Problem(file) is not null || HeaderProblem(file) is not null) return null;
+            using var connection = new SqliteConnection(ConnectionString(file, SqliteOpenMode.ReadOnly));
+            connection.Open();
+            if (QuickCheck(connection) != "ok" || Scalar(connection, SettingsSchema.CountTables) != "1") return null;
+            var rows = SettingsSchema.ReadAll(connection);
+            log.Warning($"Settings store '{file}' was read ({rows.Rows.Count} values) but cannot be written; changes are kept in memory and saved once it can be.");
+            return rows with { Outcome = ProbeOutcome.Unreachable };
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
     private static string? HeaderProblem(string file)
     {
         using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
@@ -161,6 +185,91 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
             log.Warning($"Settings store '{file}' could not switch to WAL (journal mode is '{mode}'); each change is still committed on its own.");
         Execute(connection, "PRAGMA synchronous=FULL");
+
+        // Stores made before they had an identity get one now; their first log is trusted as it always was.
+        Execute(connection, SettingsSchema.CreateMeta);
+        using var insert = connection.CreateCommand();
+        insert.CommandText = SettingsSchema.InsertMeta;
+        insert.Parameters.AddWithValue("$id", Guid.NewGuid().ToString("N"));
+        insert.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// SQLite replays a write-ahead log it finds beside the database, whoever wrote it. After a crash that is
+    /// exactly right; a log copied in from another store, or an older copy of this one, would silently replace
+    /// the player's progress. So a log is replayed only when, replayed into a copy, the store still passes its
+    /// check, keeps its id, and its commit count has not gone back. Anything else is kept aside, not applied.
+    /// </summary>
+    private void SetAsideForeignLog()
+    {
+        if (!File.Exists(paths.Store) || !File.Exists(paths.Log) || new FileInfo(paths.Log).Length == 0) return;
+        if (RegularFile.Problem(paths.Store) is not null || RegularFile.Problem(paths.Log) is not null) return;
+        string? finding;
+        try
+        {
+            finding = ForeignLogFinding();
+        }
+        catch (Exception ex)
+        {
+            finding = $"it could not be checked ({ex.Message})";
+        }
+        finally
+        {
+            DeleteScratch();
+        }
+        if (finding is null) return;
+
+        var stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{paths.Log}.foreign-{stamp}";
+        for (var n = 2; Exists(aside); n++) aside = $"{paths.Log}.foreign-{stamp}-{n}";
+        try
+        {
+            File.Move(paths.Log, aside);
+            var shm = paths.Store + "-shm";
+            if (File.Exists(shm)) File.Move(shm, aside + "-shm");
+        }
+        catch (Exception ex)
+        {
+            log.Error($"'{paths.Log}' was not written by this settings store ({finding}) and could not be moved aside: {ex.Message}.");
+            return;
+        }
+        log.Error($"'{paths.Log}' was not written by this settings store ({finding}); it is kept aside as '{aside}' and not applied.");
+    }
+
+    private string? ForeignLogFinding()
+    {
+        // A database that is itself damaged goes aside together with its companions (see Open): judge only
+        // the log of a database that opens and passes its check on its own.
+        if (HeaderProblem(paths.Store) is not null) return null;
+        File.Copy(paths.Store, paths.LogCheckBefore, overwrite: true);
+        (string Id, long Commits)? before;
+        try
+        {
+            using var connection = new SqliteConnection(ConnectionString(paths.LogCheckBefore, SqliteOpenMode.ReadWrite));
+            connection.Open();
+            if (QuickCheck(connection) != "ok" || Scalar(connection, SettingsSchema.CountTables) != "1") return null;
+            before = SettingsSchema.ReadMeta(connection);
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+
+        File.Copy(paths.Store, paths.LogCheckAfter, overwrite: true);
+        File.Copy(paths.Log, paths.LogCheckAfter + "-wal", overwrite: true);
+        using (var connection = new SqliteConnection(ConnectionString(paths.LogCheckAfter, SqliteOpenMode.ReadWrite)))
+        {
+            connection.Open();
+            var check = QuickCheck(connection);
+            if (check != "ok") return $"replayed, the database fails its check: {check}";
+            if (Scalar(connection, SettingsSchema.CountTables) != "1") return "replayed, the settings table is gone";
+            if (before is null) return null;
+            var after = SettingsSchema.ReadMeta(connection);
+            if (after is null) return "replayed, the store loses its identity";
+            if (after.Value.Id != before.Value.Id) return "it belongs to another store";
+            if (after.Value.Commits < before.Value.Commits) return "it is older than the database";
+        }
+        return null;
     }
 
     private StoreProbe? TryRestoreBackup()
@@ -332,6 +441,9 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
         Mode = mode,
         // Pooling would keep the file open after Dispose, so renames and the final checkpoint would not happen.
         Pooling = false,
+        // Another process holding the database must not stall the game (the default waits 30 s per statement):
+        // after a second the change stays in memory and is retried with the next one.
+        DefaultTimeout = 1,
     }.ToString();
 
     private static string QuickCheck(SqliteConnection connection)

@@ -17,7 +17,12 @@ internal sealed class SettingsFilePaths
         FreshScratch = Store + ".new";
         RestoreScratch = Store + ".restoring";
         BackupScratch = Backup + ".new";
+        LogCheckBefore = Store + ".logcheck-before";
+        LogCheckAfter = Store + ".logcheck-after";
     }
+
+    /// <summary>The write-ahead log SQLite replays into the database when it opens it.</summary>
+    public string Log => Store + "-wal";
 
     public string Store { get; }
 
@@ -31,5 +36,10 @@ internal sealed class SettingsFilePaths
 
     public string BackupScratch { get; }
 
-    public IEnumerable<string> Scratch => [FreshScratch, RestoreScratch, BackupScratch];
+    /// <summary>Copies of the database without and with a found log, compared before the log may be replayed.</summary>
+    public string LogCheckBefore { get; }
+
+    public string LogCheckAfter { get; }
+
+    public IEnumerable<string> Scratch => [FreshScratch, RestoreScratch, BackupScratch, LogCheckBefore, LogCheckAfter];
 }

@@ -12,6 +12,22 @@ internal static class SettingsSchema
     public const string Create =
         "CREATE TABLE IF NOT EXISTS settings (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value ANY) STRICT";
 
+    /// <summary>
+    /// One row naming the store (a random id made when it is created) and counting its commits. Every commit
+    /// bumps the count in the same transaction, so a write-ahead log found beside the database can be told
+    /// apart: one this store wrote carries its id and a count no lower than the file's.
+    /// </summary>
+    public const string CreateMeta =
+        "CREATE TABLE IF NOT EXISTS store_meta (one INTEGER PRIMARY KEY CHECK (one = 1), store_id TEXT NOT NULL, commits INTEGER NOT NULL) STRICT";
+
+    public const string InsertMeta = "INSERT OR IGNORE INTO store_meta (one, store_id, commits) VALUES (1, $id, 0)";
+
+    public const string BumpCommits = "UPDATE store_meta SET commits = commits + 1";
+
+    private const string CountMeta = "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'store_meta'";
+
+    private const string SelectMeta = "SELECT store_id, commits FROM store_meta WHERE one = 1";
+
     public const string CountTables = "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'settings'";
 
     public const string Upsert =
@@ -49,6 +65,21 @@ internal static class SettingsSchema
             else rows.Add((key, value.Value));
         }
         return new StoreProbe(ProbeOutcome.Usable, "ok") { Rows = rows, UnreadableRows = unreadable };
+    }
+
+    /// <summary>The store's id and commit count, or null for a store made before it had them.</summary>
+    public static (string Id, long Commits)? ReadMeta(SqliteConnection connection)
+    {
+        using (var count = connection.CreateCommand())
+        {
+            count.CommandText = CountMeta;
+            if (Convert.ToInt64(count.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0) return null;
+        }
+        using var command = connection.CreateCommand();
+        command.CommandText = SelectMeta;
+        using var reader = command.ExecuteReader();
+        if (!reader.Read() || reader.GetValue(0) is not string id || reader.GetValue(1) is not long commits) return null;
+        return (id, commits);
     }
 
     public static object ToColumn(SettingValue value) => value.Kind switch

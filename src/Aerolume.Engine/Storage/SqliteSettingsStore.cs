@@ -27,30 +27,61 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly Logger _log;
     private readonly SettingsFilePaths _paths;
     private readonly SettingsFileOpener _opener;
+    private readonly IWallClock _clock;
     private SqliteConnection? _connection;
-    private readonly SqliteCommand? _upsert;
-    private readonly SqliteCommand? _delete;
-    private readonly SqliteCommand? _deleteAll;
+    private SqliteCommand? _upsert;
+    private SqliteCommand? _delete;
+    private SqliteCommand? _deleteAll;
+    private SqliteCommand? _bumpCommits;
+    private DateTime _nextReopen;
     private bool _clearPending;
+    private int _batchDepth;
     private bool _failing;
     private bool _disposed;
 
     public SqliteSettingsStore(string filePath, IWallClock clock, Logger log)
     {
         ArgumentNullException.ThrowIfNull(filePath);
-        ArgumentNullException.ThrowIfNull(clock);
+        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _paths = new SettingsFilePaths(filePath);
 
         _opener = new SettingsFileOpener(_paths, clock, log);
         var opened = _opener.Open();
-        if (opened?.Connection is null) return;
-
-        _connection = opened.Connection;
+        if (opened is null) return;
         foreach (var (key, value) in opened.Rows) _values.Put(key, value);
+        if (opened.Connection is not null) Attach(opened.Connection);
+        else _nextReopen = clock.Now + ReopenInterval;
+    }
+
+    /// <summary>How often a store that could not be opened for writing is tried again, with the next change.</summary>
+    public static readonly TimeSpan ReopenInterval = TimeSpan.FromSeconds(5);
+
+    private void Attach(SqliteConnection connection)
+    {
+        _connection = connection;
         _upsert = Command(SettingsSchema.Upsert, "$key", "$kind", "$value");
         _delete = Command(SettingsSchema.Delete, "$key");
         _deleteAll = Command(SettingsSchema.DeleteAll);
+        _bumpCommits = Command(SettingsSchema.BumpCommits);
+    }
+
+    /// <summary>
+    /// Tries the file again, quietly (its trouble was reported at open). When it opens, the values nobody changed
+    /// this session come from the file, the session's changes go on top, and they are committed at once.
+    /// </summary>
+    private void TryReopen()
+    {
+        var now = _clock.Now;
+        if (now < _nextReopen) return;
+        _nextReopen = now + ReopenInterval;
+        var opened = new SettingsFileOpener(_paths, _clock, new Logger(new CapturingLogSink()) { Enabled = false }).Open();
+        if (opened?.Connection is null) return;
+        foreach (var (key, value) in opened.Rows)
+            if (!_clearPending && !_unsaved.Contains(key) && !_values.HasKey(key)) _values.Put(key, value);
+        Attach(opened.Connection);
+        _failing = true; // so the commit below reports that saving works again
+        Commit();
     }
 
     /// <summary>Opens (or creates) <see cref="DefaultFileName"/> inside <paramref name="folder"/>.</summary>
@@ -66,6 +97,12 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public bool IsPersistent
     {
         get { lock (_gate) { return _connection is not null; } }
+    }
+
+    /// <summary>Whether changes reach the disk right now: false in memory only and while commits fail.</summary>
+    public bool CanSave
+    {
+        get { lock (_gate) { return _connection is not null && !_failing; } }
     }
 
     /// <summary>True while some change is held in memory because its commit failed.</summary>
@@ -105,6 +142,34 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public void DeleteKey(string key) => Change(key, null);
 
+    public IDisposable BeginBatch()
+    {
+        lock (_gate) { _batchDepth++; }
+        return new Batch(this);
+    }
+
+    private void EndBatch()
+    {
+        lock (_gate)
+        {
+            if (_batchDepth == 0) return;
+            _batchDepth--;
+            if (_batchDepth == 0) Save();
+        }
+    }
+
+    private sealed class Batch(SqliteSettingsStore store) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended) return;
+            _ended = true;
+            store.EndBatch();
+        }
+    }
+
     public void DeleteAll()
     {
         lock (_gate)
@@ -112,7 +177,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             _values.DeleteAll();
             _unsaved.Clear();
             _clearPending = true;
-            Commit();
+            if (_batchDepth == 0) Save();
         }
     }
 
@@ -122,7 +187,12 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             if (_disposed) return;
             _disposed = true;
-            if (_connection is null) return;
+            if (_connection is null)
+            {
+                if (_unsaved.Count > 0 || _clearPending)
+                    _log.Error($"Settings store '{_paths.Store}' closed with {_unsaved.Count} change(s) that could not be written.");
+                return;
+            }
             Commit();
             if (_unsaved.Count > 0 || _clearPending)
                 _log.Error($"Settings store '{_paths.Store}' closed with {_unsaved.Count} change(s) that could not be written.");
@@ -131,6 +201,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             _upsert?.Dispose();
             _delete?.Dispose();
             _deleteAll?.Dispose();
+            _bumpCommits?.Dispose();
             _connection.Dispose();
             _connection = null;
         }
@@ -145,9 +216,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             if (value is { } v) _values.Put(key, v);
             else _values.Remove(key);
 
-            if (_connection is null)
+            if (_disposed)
             {
-                if (_disposed && !_failing)
+                if (!_failing)
                 {
                     _log.Error($"Setting '{key}' changed after the settings store was closed; it is kept in memory only.");
                     _failing = true;
@@ -155,8 +226,14 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
                 return;
             }
             _unsaved.Add(key);
-            Commit();
+            if (_batchDepth == 0) Save();
         }
+    }
+
+    private void Save()
+    {
+        if (_connection is null) TryReopen();
+        else if (!_failing || _clock.Now >= _nextReopen) Commit();
     }
 
     private void Commit()
@@ -182,6 +259,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
                         Run(_delete, transaction);
                     }
                 }
+                Run(_bumpCommits!, transaction);
                 transaction.Commit();
             }
             _unsaved.Clear();
@@ -195,8 +273,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         catch (Exception ex)
         {
             if (!_failing)
-                _log.Error($"Settings store '{_paths.Store}' could not save a change ({ex.Message}); it is kept in memory and retried with the next change.");
+                _log.Error($"Settings store '{_paths.Store}' could not save a change ({ex.Message}); it is kept in memory and retried every few seconds.");
             _failing = true;
+            // A failing disk or a lock held elsewhere must not cost every later change the same wait.
+            _nextReopen = _clock.Now + ReopenInterval;
         }
     }
 

@@ -33,7 +33,13 @@ public sealed class ChapterArchive
         }
         // Only ids inside the chapter are read: a stored value for a level beyond its count is never seen.
         for (var levelId = 0; levelId < chapter.levelCount; levelId++)
-            levelScoreDic.Add(levelId, _store.GetInt(Key(cid, levelId), 0));
+        {
+            var stored = _store.GetInt(Key(cid, levelId), 0);
+            // A score is 0 (not passed) to 3; anything else is damage, read as the nearest real score.
+            var score = Math.Clamp(stored, 0, 3);
+            if (score != stored) ctrl.Log.Warning($"Stored score {stored} of level {cid + 1}-{levelId + 1} is not 0 to 3; read as {score}.");
+            levelScoreDic.Add(levelId, score);
+        }
     }
 
     public static string Key(int chapterId, int levelId)

@@ -22,23 +22,36 @@ public sealed partial class GameCtrl
 
     public ChapterArchive? GetChapterArchiveByID(int id) => chapterArchiveList.Find(a => a.chapterId == id);
 
-    /// <summary>Chapter 0 is always open; a later one opens when the last level of the chapter before it is passed.</summary>
+    /// <summary>
+    /// Chapter 0 is always open; a later one opens when the last level of the chapter before it is passed. A chapter
+    /// in which a level already has stars is open too: the next-level key can reach levels ahead of the unlock order,
+    /// and what the player has won is never shown locked.
+    /// </summary>
     public bool IsChapterOpen(int chapterId)
     {
         if (chapterId <= 0) return true;
+        if (GetChapterArchiveByID(chapterId) is { } own && own.GetLevelPassCount() > 0) return true;
         var previous = GetChapterDataBaseById(chapterId - 1);
         var archive = GetChapterArchiveByID(chapterId - 1);
         if (previous is null || archive is null) return false;
         return archive.GetLevelScore(previous.levelCount - 1) > 0;
     }
 
-    /// <summary>Open when the chapter is open and the level before it (if any) is passed.</summary>
+    /// <summary>Open when the chapter is open and the level before it (if any) is passed, or when the level itself has stars.</summary>
     public bool IsLevelOpen(int chapterId, int levelId)
     {
         if (!IsChapterOpen(chapterId)) return false;
         if (levelId <= 0) return true;
         var archive = GetChapterArchiveByID(chapterId);
-        return archive is not null && archive.GetLevelScore(levelId - 1) > 0;
+        return archive is not null && (archive.GetLevelScore(levelId - 1) > 0 || archive.GetLevelScore(levelId) > 0);
+    }
+
+    /// <summary>The level after (<paramref name="cid"/>, <paramref name="lid"/>): the next of its chapter, else level 0 of the next chapter, else none.</summary>
+    public (int Chapter, int Level)? GetNextLevel(int cid, int lid)
+    {
+        if (GetChapterDataBaseById(cid) is { } chapter && lid + 1 < chapter.levelCount) return (cid, lid + 1);
+        if (GetChapterDataBaseById(cid + 1) is not null) return (cid + 1, 0);
+        return null;
     }
 
     /// <summary>Stars earned so far over every chapter.</summary>

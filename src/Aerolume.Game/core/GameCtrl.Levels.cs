@@ -12,6 +12,12 @@ public sealed partial class GameCtrl
 {
     private static readonly CompositeFormat LevelPath = CompositeFormat.Parse(UConst.RES_LEVEL);
 
+    /// <summary>
+    /// When set, levels are made from this resource ("Level/Test/fan") instead of the chapter's file, so the device
+    /// test levels and the devices showcase play through the same controller, HUD and result panel.
+    /// </summary>
+    public string? levelResource;
+
     /// <summary>Replaces the current level with level (<paramref name="cid"/>, <paramref name="lid"/>), hides the sky and preloads ads. The caller shows the HUD.</summary>
     public void StartLevel(int cid, int lid)
     {
@@ -47,10 +53,10 @@ public sealed partial class GameCtrl
         return World.GetService<IGameResources>()?.LoadTemplate(path) is not null;
     }
 
-    /// <summary>Copies the template "Level/level{chapterId}_{levelId}" at the origin, scale 1, and lets its level set itself up.</summary>
+    /// <summary>Copies the template "Level/level{chapterId}_{levelId}" (or <see cref="levelResource"/>) at the origin, scale 1, and lets its level set itself up.</summary>
     public void CreateNewLevel()
     {
-        var path = string.Format(CultureInfo.InvariantCulture, LevelPath, chapterId, levelId);
+        var path = levelResource ?? string.Format(CultureInfo.InvariantCulture, LevelPath, chapterId, levelId);
         var resources = World.GetService<IGameResources>();
         var template = resources?.LoadTemplate(path);
         if (template is null)
@@ -93,8 +99,8 @@ public sealed partial class GameCtrl
     {
         Singleton<SDKManagerV2>.Instance.ShowRewardVideo(() =>
         {
-            addCoinUI?.Show(UConst.VALUE_AD2COIN_COUNT);
-            UpdateVideoCount(1);
+            GrantVideoCoins(UConst.VALUE_AD2COIN_COUNT);
+            addCoinUI?.Show(pendingCoin);
         }, notUseThanks: false);
     }
 }

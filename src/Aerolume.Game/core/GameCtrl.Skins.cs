@@ -19,11 +19,12 @@ public sealed partial class GameCtrl
         if (!getSkinDic.TryGetValue(UConst.VALUE_DEFAULT_SKIN_ID, out var ownsDefault) || !ownsDefault)
             GetSkin(UConst.VALUE_DEFAULT_SKIN_ID);
 
-        // The hero is dressed from the catalogue: a worn skin that is gone from it, or not owned, would leave it bare.
-        if (GetSkinDataById(curSkinId) is null || !getSkinDic.GetValueOrDefault(curSkinId))
+        // The hero is dressed from the catalogue: a worn skin that is gone from it would leave the hero bare. The
+        // fallback is the player's choice from now on, so it is stored at once like every other change.
+        if (GetSkinDataById(curSkinId) is null)
         {
-            Log.Warning($"Stored worn skin {curSkinId} is not an owned skin of the catalogue; wearing skin {UConst.VALUE_DEFAULT_SKIN_ID}.");
-            curSkinId = UConst.VALUE_DEFAULT_SKIN_ID;
+            Log.Warning($"Stored worn skin {curSkinId} is not in the skin catalogue; wearing skin {UConst.VALUE_DEFAULT_SKIN_ID}.");
+            UpdateSkin(UConst.VALUE_DEFAULT_SKIN_ID);
         }
     }
 
@@ -37,6 +38,13 @@ public sealed partial class GameCtrl
         {
             var skin = GetSkinDataByName(name);
             if (skin is not null) tempSkinDataList.Add(skin);
+        }
+        // The default skin is what every fallback wears, so it stays whatever it is called; it leads the list.
+        if (!tempSkinDataList.Exists(s => s.skinId == UConst.VALUE_DEFAULT_SKIN_ID)
+            && skinDataList.Find(s => s.skinId == UConst.VALUE_DEFAULT_SKIN_ID) is { } fallback)
+        {
+            Log.Warning($"The default skin {UConst.VALUE_DEFAULT_SKIN_ID} is named \"{fallback.desStr}\", outside the shop's order; it is kept first.");
+            tempSkinDataList.Insert(0, fallback);
         }
         skinDataList = tempSkinDataList;
     }

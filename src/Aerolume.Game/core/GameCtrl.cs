@@ -25,6 +25,9 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
     public Dictionary<int, bool> getSkinDic = [];
     public int coin;
     public int videoCount;
+
+    /// <summary>Coins a reward has granted that the player has not collected from the add-coin panel yet.</summary>
+    public int pendingCoin;
     public int curSkinId;
 
     /// <summary>Zero-based chapter and level of the current or last started level.</summary>
@@ -57,7 +60,12 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
         InitArchive();
         InitSkinData();
         InitGameData();
-        if (!testMode) InitUI();
+        if (!testMode)
+        {
+            InitUI();
+            OfferPendingCoins();
+            TellWhenProgressIsNotSaved();
+        }
         Singleton<SoundManager>.Instance.PlayMusic(UConst.AUDIO_BGMUSIC, true, 0.6f);
     }
 
@@ -66,6 +74,22 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
     {
         mainUI?.Show();
         uiSkyObject?.SetActive(true);
+    }
+
+    /// <summary>
+    /// A store that cannot write (read-only, full disk, held by another program) keeps the game going in memory;
+    /// the player is told once, in plain words, so nobody plays an hour believing it is saved.
+    /// </summary>
+    public void TellWhenProgressIsNotSaved()
+    {
+        if (Store.CanSave) return;
+        Singleton<UIManager>.Instance.ShowOneBtnBox(Localization.T("save.failed"), Localization.T("save.failed_ok"), null);
+    }
+
+    /// <summary>Coins earned before the game last closed, but not collected, are offered again.</summary>
+    public void OfferPendingCoins()
+    {
+        if (pendingCoin > 0) addCoinUI?.Show(pendingCoin);
     }
 
     public void ShowUISkyObject(bool show) => uiSkyObject?.SetActive(show);

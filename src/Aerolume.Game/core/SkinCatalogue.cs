@@ -27,6 +27,11 @@ public static class SkinCatalogue
         ReadCommentHandling = JsonCommentHandling.Skip,
     };
 
+    /// <summary>Bounds far above the shop's size, so a damaged or hostile file cannot stall the start.</summary>
+    public const int MaxEntries = 1000;
+
+    public const long MaxBytes = 1024 * 1024;
+
     /// <summary>What the game wears when the catalogue has no default skin.</summary>
     public static SkinData CreateDefaultSkin() => new("纯白", UConst.VALUE_DEFAULT_SKIN_ID, SkinGetType.Default);
 
@@ -36,6 +41,12 @@ public static class SkinCatalogue
         string json;
         try
         {
+            var size = new FileInfo(path).Length;
+            if (size > MaxBytes)
+            {
+                log.Error($"Skin catalogue {path} is {size} bytes (at most {MaxBytes}); only the default skin is available.");
+                return [CreateDefaultSkin()];
+            }
             json = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -61,12 +72,18 @@ public static class SkinCatalogue
                 return [CreateDefaultSkin()];
             }
             var index = 0;
+            var ids = new HashSet<int>();
             foreach (var element in list.EnumerateArray())
             {
+                if (index == MaxEntries)
+                {
+                    log.Error($"Skin catalogue {source} has more than {MaxEntries} entries; the rest are skipped.");
+                    break;
+                }
                 var at = $"$.skins[{index++}]";
                 var entry = ReadEntry(element, source, at, log);
                 if (entry is null) continue;
-                if (skins.Exists(s => s.skinId == entry.skinId))
+                if (!ids.Add(entry.skinId))
                 {
                     log.Error($"Skin catalogue {source} at {at}: skin id {entry.skinId} is already used; entry skipped.");
                     continue;

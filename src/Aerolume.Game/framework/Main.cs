@@ -18,12 +18,12 @@ public static class Main
     /// <summary>This game's package identifier: its store page is "details?id=" + this.</summary>
     public static string packageName = "";
 
-    public static void OpenPrivacy() => Util.OpenPrivacyPage();
+    public static bool OpenPrivacy() => Util.OpenPrivacyPage();
 
     /// <summary>Opens this game's page in the store.</summary>
-    public static void OpenCurGameOnMarket(bool inHykb)
+    public static bool OpenCurGameOnMarket(bool inHykb)
     {
         _ = inHykb; // the HYKB store app hand-off comes with the channel services
-        Util.OpenOnMarket(packageName);
+        return Util.OpenOnMarket(packageName);
     }
 }

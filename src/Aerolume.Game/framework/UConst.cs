@@ -12,6 +12,9 @@ public static class UConst
     public const string KEY_COIN_COUNT = "coincount";
     public const string KEY_VIDEO_COUNT = "videocount";
 
+    /// <summary>Coins earned by a reward but not collected yet; offered again at the next start.</summary>
+    public const string KEY_PENDING_COIN = "pendingcoin";
+
     /// <summary>The second (see DateTime2SecondTime) at which the free-coin pot is full, as a decimal string.</summary>
     public const string KEY_FULLCOIN_TIME = "fullcointime";
 

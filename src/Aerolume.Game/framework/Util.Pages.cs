@@ -5,23 +5,19 @@ namespace Aerolume.Game.Framework;
 
 public static partial class Util
 {
-    /// <summary>Opens the store page of <paramref name="bundleId"/>: "details?id={0}" under the store's host.</summary>
-    public static void OpenOnMarket(string bundleId)
+    /// <summary>Opens the store page of <paramref name="bundleId"/>: "details?id={0}" under the store's host. False when the build has no store address.</summary>
+    public static bool OpenOnMarket(string bundleId)
     {
         var host = Pages().storeHost;
-        if (string.IsNullOrEmpty(host))
-        {
-            OpenPage("the store", "");
-            return;
-        }
-        OpenPage("the store", host + "details?id=" + Uri.EscapeDataString(bundleId ?? ""));
+        if (string.IsNullOrEmpty(host)) return OpenPage("the store", "");
+        return OpenPage("the store", host + "details?id=" + Uri.EscapeDataString(bundleId ?? ""));
     }
 
-    /// <summary>Opens the privacy policy page.</summary>
-    public static void OpenPrivacyPage() => OpenPage("the privacy policy", Pages().privacyUrl);
+    /// <summary>Opens the privacy policy page; false when the build has no address for it.</summary>
+    public static bool OpenPrivacyPage() => OpenPage("the privacy policy", Pages().privacyUrl);
 
-    /// <summary>Opens the link that joins the players' group.</summary>
-    public static void JionQQ() => OpenPage("the players' group", Pages().qqGroupUrl);
+    /// <summary>Opens the link that joins the players' group; false when the build has no address for it.</summary>
+    public static bool JionQQ() => OpenPage("the players' group", Pages().qqGroupUrl);
 
     /// <summary>
     /// Opens the maker's page on the store of <paramref name="channel"/> (the build's channel): HYKB, Google Play, or
@@ -60,20 +56,22 @@ public static partial class Util
 
     private static PageAddresses Pages() => GameWorld.Current.GetService<PageAddresses>() ?? new PageAddresses();
 
-    private static void OpenPage(string role, string url)
+    /// <summary>Hands the address to the platform's opener; false when there is no address or no opener, so a button can tell the player.</summary>
+    private static bool OpenPage(string role, string url)
     {
         var world = GameWorld.Current;
         if (string.IsNullOrEmpty(url))
         {
             world.Log.Warning($"No address is set for {role}; nothing opened.");
-            return;
+            return false;
         }
         var opener = world.GetService<IUrlOpener>();
         if (opener is null)
         {
             world.Log.Error($"No URL opener is registered; {url} not opened.");
-            return;
+            return false;
         }
         opener.Open(url);
+        return true;
     }
 }

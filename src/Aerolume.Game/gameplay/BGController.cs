@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 
 namespace Aerolume.Game.Gameplay;
@@ -6,14 +7,14 @@ namespace Aerolume.Game.Gameplay;
 /// <summary>A background whose texture slides by 0.02 of its width every physics step.</summary>
 public sealed class BGController : Component
 {
-    public ITextureScroller? bgMesh;
+    public SpriteRenderer? bgMesh;
     public float n;
 
-    protected override void Start() => bgMesh = GetComponent<ITextureScroller>();
+    protected override void Start() => bgMesh = GetComponent<SpriteRenderer>();
 
     protected override void FixedUpdate()
     {
         n += 0.02f;
-        if (bgMesh is not null) bgMesh.TextureOffset = new Vector2(n, 0);
+        if (bgMesh.Exists()) bgMesh.TextureOffset = new Vector2(n, 0);
     }
 }

@@ -75,36 +75,48 @@ public sealed class Balloon : Component, ITriggerEnterHandler, ICollisionEnterHa
 
     public void safe(bool isSafe) => this.isSafe = isSafe;
 
+    // What harms is the hazard's answer (IBalloonHarm); the balloon only carries it out.
     public void OnTriggerEnter(Collider other)
     {
         if (isExplode || isSafe) return;
-        var obj = other.SceneObject;
-        if (obj.GetComponent<Bullet>() is not null)
-        {
-            ReduceStar();
-            isExplode = true;
-            // A bullet leaves the balloon's collider on and lingers a second; the pop itself is the same.
-            Pop(this, disableCollider: false, playSound: true, destroyAfter: 1f);
-            EnhanceAnotherBalloon();
-        }
-        if (other.IsTrigger && obj.GetComponent<Harmer>() is not null)
-        {
-            ReduceStar();
-            isExplode = true;
-            Pop(this, disableCollider: true, playSound: false, destroyAfter: 1f);
-            EnhanceAnotherBalloon();
-        }
+        var components = other.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IBalloonHarm harm && Answers(components[i])) Take(harm.OnBalloonOverlap(other, heroBalloon: true));
     }
 
     public void OnCollisionEnter(in Collision collision)
     {
         if (isExplode || isSafe) return;
-        var harmer = collision.OtherObject.GetComponent<Harmer>();
-        if (harmer is null) return;
-        if (collision.RelativeVelocity.Length() < harmer.harmForce) return;
-        if (harmer.explodeAll) explodeall();
-        else if (harmer.GetComponent<Rocket>() is null) explode();
+        var components = collision.OtherObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IBalloonHarm harm && Answers(components[i])) Take(harm.OnBalloonContact(in collision, heroBalloon: true));
     }
+
+    /// <summary>Carries out one hazard's answer. Two answers from one object (a shot that is also a harmful area) each cost a star.</summary>
+    private void Take(BalloonHit hit)
+    {
+        switch (hit)
+        {
+            case BalloonHit.Pop:
+                explode();
+                break;
+            case BalloonHit.PopBoth:
+                explodeall();
+                break;
+            case BalloonHit.Pierced:
+            case BalloonHit.Touched:
+                ReduceStar();
+                isExplode = true;
+                // A shot leaves the balloon's collider on and sounds; a harmful area is silent. Both linger a second.
+                var pierced = hit == BalloonHit.Pierced;
+                Pop(this, disableCollider: !pierced, playSound: pierced, destroyAfter: 1f);
+                EnhanceAnotherBalloon();
+                break;
+        }
+    }
+
+    /// <summary>A component may answer while it is enabled and not on its way out.</summary>
+    internal static bool Answers(Component c) => c.Enabled && !c.IsDestroyed;
 
     private Balloon? BalloonAt(int index)
     {

@@ -8,8 +8,9 @@ using Aerolume.Game.Framework;
 namespace Aerolume.Game.Gameplay;
 
 /// <summary>
-/// Picks the game camera's size once from the screen's aspect, so a level's width fits screens from 4:3 to 16:9
-/// and wider, and tells where the screen edges lie in the world (for widgets that stick to an edge).
+/// Picks the game camera's size from the screen's aspect, so a level's width fits screens from 4:3 to 16:9 and
+/// wider, and tells where the screen edges lie in the world (for widgets that stick to an edge). The size is
+/// chosen at start and again when the window is resized; a window with no size (minimised) keeps the last one.
 /// </summary>
 [SuppressMessage("Naming", "CA1708", Justification = "cameraSize is the placed value, CameraSize the size in use; both names are the game's own.")]
 public sealed class GameCamera : Singleton<GameCamera>
@@ -20,7 +21,7 @@ public sealed class GameCamera : Singleton<GameCamera>
     public Camera? lightCamera;
     public Camera? curCamera;
 
-    /// <summary>Screen size in pixels, read at start.</summary>
+    /// <summary>Screen size in pixels, read at start and after each resize.</summary>
     public float width;
     public float height;
     public float rate;
@@ -42,9 +43,23 @@ public sealed class GameCamera : Singleton<GameCamera>
         SetLeftRightPos();
     }
 
+    // A phone screen never changes, so the size is chosen once there; a desktop window can be resized at any time,
+    // so the same rule is applied again whenever the window's size changes.
+    protected override void Update()
+    {
+        var screen = InputState.Of(World).ViewportSize;
+        if (!IsUsable(screen) || (screen.X == width && screen.Y == height)) return;
+        SetCameraSize();
+        SetLeftRightPos();
+    }
+
+    /// <summary>A minimised window reports no size; there is nothing to fit to, and the last good size stays.</summary>
+    private static bool IsUsable(Vector2 screen) => screen.X >= 1 && screen.Y >= 1 && float.IsFinite(screen.X) && float.IsFinite(screen.Y);
+
     public void SetCameraSize()
     {
         var screen = InputState.Of(World).ViewportSize;
+        if (!IsUsable(screen)) return;
         width = screen.X;
         height = screen.Y;
         if (gameOrientation == GameOrientation.Portrait) rate = height / width;

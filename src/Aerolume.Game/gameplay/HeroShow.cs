@@ -7,7 +7,7 @@ using Aerolume.Game.Framework;
 namespace Aerolume.Game.Gameplay;
 
 /// <summary>The hero's look and its hold on the balloons; on the hero of a level and on the main menu's hero.</summary>
-public sealed class HeroShow : Component
+public sealed class HeroShow : Component, IHeroFigure
 {
     public SpriteRenderer? balloonL;
     public SpriteRenderer? balloonR;

@@ -22,15 +22,16 @@ public sealed class SimpleBalloon : Component, ITriggerEnterHandler, ICollisionE
     public void OnTriggerEnter(Collider other)
     {
         if (isExplode || isSafe) return;
-        var obj = other.SceneObject;
-        if (obj.GetComponent<Bullet>() is not null) explode();
-        if (other.IsTrigger && obj.GetComponent<Harmer>() is not null) explode();
+        var components = other.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IBalloonHarm harm && Balloon.Answers(components[i]) && harm.OnBalloonOverlap(other, heroBalloon: false) != BalloonHit.None) explode();
     }
 
     public void OnCollisionEnter(in Collision collision)
     {
         if (isExplode || isSafe) return;
-        var harmer = collision.OtherObject.GetComponent<Harmer>();
-        if (harmer is not null && collision.RelativeVelocity.Length() >= harmer.harmForce) explode();
+        var components = collision.OtherObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IBalloonHarm harm && Balloon.Answers(components[i]) && harm.OnBalloonContact(in collision, heroBalloon: false) != BalloonHit.None) explode();
     }
 }

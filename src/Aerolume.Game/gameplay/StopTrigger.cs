@@ -1,14 +1,12 @@
-using Aerolume.Engine.Input;
 using Aerolume.Engine.Physics;
 using Aerolume.Engine.Scene;
-using Aerolume.Game.Core;
-using Aerolume.Game.Framework;
 
 namespace Aerolume.Game.Gameplay;
 
 /// <summary>
 /// Catches rising balloons: a balloon entering it is held at its height (sideways motion and turning stay free), and
-/// one second after each catch the area switches itself off so later balloons pass. The N key starts the next level.
+/// one second after each catch the area switches itself off so later balloons pass. The next-level key is read
+/// once for the whole game by the game's keyboard shortcuts, not by each stop trigger of a level.
 /// </summary>
 public sealed class StopTrigger : Component, ITriggerEnterHandler
 {
@@ -28,19 +26,5 @@ public sealed class StopTrigger : Component, ITriggerEnterHandler
     public void HideCoillder()
     {
         if (c2d.Exists()) c2d.Enabled = false;
-    }
-
-    protected override void Update()
-    {
-        if (InputState.Of(World).WasPressed(Key.N)) NextLevel();
-    }
-
-    /// <summary>The next level of the chapter, else the first of the next chapter, else nothing. No panel changes, no score.</summary>
-    public static void NextLevel()
-    {
-        var ctrl = Singleton<GameCtrl>.Instance;
-        var chapter = ctrl.GetChapterDataBaseById(ctrl.chapterId);
-        if (chapter is not null && ctrl.levelId + 1 < chapter.levelCount) ctrl.StartLevel(ctrl.chapterId, ctrl.levelId + 1);
-        else if (ctrl.GetChapterDataBaseById(ctrl.chapterId + 1) is not null) ctrl.StartLevel(ctrl.chapterId + 1, 0);
     }
 }

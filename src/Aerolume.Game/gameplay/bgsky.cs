@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 
 namespace Aerolume.Game.Gameplay;
@@ -10,17 +11,13 @@ public sealed class bgsky : Component
 {
     public float _Speed;
 
-    /// <summary>Its renderer's scrollable texture, taken at start (null while the renderer cannot scroll).</summary>
-    public ITextureScroller? _ScrollMaterial;
+    /// <summary>Its renderer, whose picture is scrolled; taken at start.</summary>
+    public SpriteRenderer? _ScrollMaterial;
 
-    /// <summary>The offset set last.</summary>
-    public Vector2 offset;
-
-    protected override void Start() => _ScrollMaterial = GetComponent<ITextureScroller>();
+    protected override void Start() => _ScrollMaterial = GetComponent<SpriteRenderer>();
 
     protected override void Update()
     {
-        offset = new Vector2(_Speed * (float)World.Time.GameTime, 0);
-        if (_ScrollMaterial is not null) _ScrollMaterial.TextureOffset = offset;
+        if (_ScrollMaterial.Exists()) _ScrollMaterial.TextureOffset = new Vector2(_Speed * (float)World.Time.GameTime, 0);
     }
 }

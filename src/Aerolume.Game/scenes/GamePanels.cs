@@ -15,7 +15,7 @@ namespace Aerolume.Game.Scenes;
 /// </summary>
 public static class GamePanels
 {
-    /// <summary>Sorting order of the panels' canvas: over the menu sky; the shared dialogs and fly tips come last on it.</summary>
+    /// <summary>Sorting order of the panels' canvas; the shared dialogs and fly tips come last on it.</summary>
     public const int PanelOrder = 0;
 
     public static GamePanelSet Build(World world, GameCtrl ctrl, GameSprites? sprites)
@@ -23,9 +23,6 @@ public static class GamePanels
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(ctrl);
         var kit = new PanelKit(world, sprites);
-
-        var sky = MenuSkyLayout.Build(kit);
-        ctrl.uiSkyObject = sky;
 
         var canvasObject = world.CreateObject("Canvas");
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -37,6 +34,10 @@ public static class GamePanels
         Singleton<UIManager>.Instance = manager;
 
         foreach (var entry in PanelTable.Entries) entry.Keep(ctrl, manager, entry.Build(kit, canvasObject.Transform));
+
+        // The menus' backdrop and the menu's hero live in the world, behind the panels.
+        var sky = MenuStage.Build(world, ctrl, sprites);
+        ctrl.uiSkyObject = sky;
         return new GamePanelSet(canvas, manager, sky);
     }
 }

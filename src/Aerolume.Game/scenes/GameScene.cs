@@ -112,6 +112,7 @@ public static class GameScene
             direct.chapterId = start.Chapter;
             direct.levelId = start.Level;
         }
+        else if (options.TestLevel is { } test) obj.AddComponent<DirectLevelStart>().testLevel = test;
         return ctrl;
     }
 

@@ -8,4 +8,7 @@ public sealed record GameSceneOptions
 
     /// <summary>A level (zero-based chapter and level) to start at once instead of the main menu.</summary>
     public (int Chapter, int Level)? StartLevel { get; init; }
+
+    /// <summary>A test level outside the chapters (content/Level/Test/NAME.json) to start at once instead of the main menu.</summary>
+    public string? TestLevel { get; init; }
 }

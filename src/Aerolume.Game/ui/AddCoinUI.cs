@@ -26,7 +26,7 @@ public class AddCoinUI : BasePanelUI
         {
             UISound.Play(UConst.AUDIO_COIN);
             var ctrl = Singleton<GameCtrl>.Instance;
-            ctrl.UpdateCoin(coinCount);
+            ctrl.CollectCoins(coinCount);
             // The panel below shows the wallet (and, in the shop, which prices are affordable): bring it up to date.
             if (ctrl.mainUI is { } main && main.IsShow()) main.UpdateCoinCount();
             if (ctrl.skinUI is { } shop && shop.IsShow()) shop.UpdateUI();

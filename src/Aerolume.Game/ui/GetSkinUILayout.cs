@@ -17,7 +17,7 @@ public static class GetSkinUILayout
         kit.Label("Title", c, PanelKit.TopCenter, new Vector2(700, 100), new Vector2(0, -46), new TextKey("getskin.title"), 64, PanelKit.Ink);
         var stage = kit.Place("Stage", c, PanelKit.Center, new Vector2(380, 400), new Vector2(0, 20));
         kit.Fill(stage, PanelKit.Pale, 60).RaycastTarget = false;
-        panel.uiHero = UIHeroLayout.Build(kit, stage.Transform, new Vector2(0, -20), 1.5f);
+        panel.uiHero = UIHeroLayout.Build(kit, stage.Transform, new Vector2(0, -72), 1.1f);
         panel.wearButton = kit.Button("WearButton", c, PanelKit.BottomCenter, new Vector2(300, 120), new Vector2(-170, 56), new TextKey("getskin.wear"), PanelKit.Green, 52).Button;
         panel.backButton = kit.Button("BackButton", c, PanelKit.BottomCenter, new Vector2(300, 120), new Vector2(170, 56), new TextKey("getskin.back"), PanelKit.Blue, 52).Button;
         return panel;

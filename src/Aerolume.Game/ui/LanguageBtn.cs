@@ -1,6 +1,6 @@
 using Aerolume.Engine.UI;
 using Aerolume.Game.Framework;
-using Aerolume.Game.Framework.VTEvent;
+using VTEvent;
 
 namespace Aerolume.Game.UI;
 

@@ -64,22 +64,11 @@ public class LevelItem : Component
         for (var i = 0; i < stars.Length; i++) stars[i].SetActive(i < star);
     }
 
-    /// <summary>The key of the tip an open level without its file shows.</summary>
-    public const string ComingSoonTip = "list.coming_soon";
-
     public void ItemButtonClick()
     {
         UISound.Click();
         if (!isOpen) return;
-        var ctrl = Singleton<GameCtrl>.Instance;
         // An open level whose file is not made yet would start an empty playfield with the clock running.
-        if (!ctrl.HasLevel(chapterId, levelId))
-        {
-            Singleton<UIManager>.Instance.ShowFlyTip(Localization.T(ComingSoonTip), 2f);
-            return;
-        }
-        ctrl.StartLevel(chapterId, levelId);
-        ctrl.playUI?.Show();
-        ctrl.levelUI?.Hide();
+        if (LevelLauncher.Play(chapterId, levelId)) Singleton<GameCtrl>.Instance.levelUI?.Hide();
     }
 }

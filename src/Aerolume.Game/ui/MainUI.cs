@@ -9,9 +9,10 @@ using Aerolume.Game.Framework;
 namespace Aerolume.Game.UI;
 
 /// <summary>
-/// The main menu: coins, the hero in the worn skin, the version, and the free-coin pot, which fills one coin every
-/// 30 s up to 600 over a 5-hour cycle. Its display ticks once a second while the pot fills, shown or not, and stops
-/// when the pot is full. Collecting up to 100 coins pays them at once; more opens the triple-reward offer.
+/// The main menu: coins, the world's hero in the worn skin floating above it under the menu's stop bar, the version,
+/// and the free-coin pot, which fills one coin every 30 s up to 600 over a 5-hour cycle. Its display ticks once a
+/// second while the pot fills, shown or not, and stops when the pot is full. Collecting up to 100 coins pays them at
+/// once; more opens the triple-reward offer.
 /// </summary>
 public class MainUI : BasePanelUI
 {
@@ -24,7 +25,12 @@ public class MainUI : BasePanelUI
     public UIButton? skinButton;
     public UIButton? settingButton;
     public UIButton? rateButton;
+
+    /// <summary>A figure of the hero made of UI images; the menu does not drive it.</summary>
     public UIHero? uiHero;
+
+    /// <summary>The hero standing in the world above the menu, with its balloons; shown with the menu in the worn skin.</summary>
+    public IHeroFigure? heroShow;
 
     /// <summary>The menu's stop trigger, active only while the menu is shown.</summary>
     public SceneObject? uiStopTrigger;
@@ -54,14 +60,18 @@ public class MainUI : BasePanelUI
         ysBtn?.OnClick.AddListener(() =>
         {
             UISound.Click();
-            Main.OpenPrivacy();
+            OutsidePage.TellIfMissing(Main.OpenPrivacy());
         });
     }
 
     public override void Show()
     {
         base.Show();
-        uiHero?.UpdateUIHero(Ctrl.GetCurSkinData());
+        if (heroShow is not null)
+        {
+            heroShow.SceneObject.SetActive(true);
+            if (Ctrl.GetCurSkinData() is { } worn) heroShow.UpdateHero(worn);
+        }
         UpdateCoinCount();
         UpdateTimeCoin();
         uiStopTrigger?.SetActive(true);
@@ -72,8 +82,16 @@ public class MainUI : BasePanelUI
     public override void Hide()
     {
         base.Hide();
+        if (heroShow is not null)
+        {
+            heroShow.SceneObject.SetActive(false);
+            heroShow.Transform.LocalPosition = new System.Numerics.Vector2(0, heroShow.Transform.LocalPosition.Y);
+        }
         uiStopTrigger?.SetActive(false);
     }
+
+    /// <summary>Holds the menu hero's balloons at their height; for the scene's animation of the menu hero.</summary>
+    public void FreezeHero() => heroShow?.FreezePosY(true);
 
     public void PlayButtonClick()
     {
@@ -98,7 +116,7 @@ public class MainUI : BasePanelUI
     public static void RateButtonClick()
     {
         UISound.Click();
-        Main.OpenCurGameOnMarket(false);
+        OutsidePage.TellIfMissing(Main.OpenCurGameOnMarket(false));
     }
 
     private long Now => Util.DateTime2SecondTime(World.Clock.Now);
@@ -108,8 +126,11 @@ public class MainUI : BasePanelUI
         UISound.Play(UConst.AUDIO_COIN);
         if (timeCoinCount >= 1 && timeCoinCount <= DirectPayLimit)
         {
-            Ctrl.UpdateCoin(timeCoinCount);
-            Ctrl.UpdateFullCoinTime(Now + UConst.VALUE_FULLCOIN_CYCLE_TIME);
+            using (Ctrl.BeginSaveBatch())
+            {
+                Ctrl.UpdateCoin(timeCoinCount);
+                Ctrl.UpdateFullCoinTime(Now + UConst.VALUE_FULLCOIN_CYCLE_TIME);
+            }
             UpdateTimeCoin();
             UpdateCoinCount();
         }
@@ -131,6 +152,13 @@ public class MainUI : BasePanelUI
         World.Timers.Cancel(tick);
         var now = Now;
         var full = Ctrl.fullCoinTime;
+        if (full - now > UConst.VALUE_FULLCOIN_CYCLE_TIME)
+        {
+            // The clock was set back past the start of the cycle: the pot starts empty from the new time rather
+            // than showing a debt that no press can collect.
+            full = now + UConst.VALUE_FULLCOIN_CYCLE_TIME;
+            Ctrl.UpdateFullCoinTime(full);
+        }
         if (now < full)
         {
             var left = (int)(full - now);

@@ -46,11 +46,7 @@ public static class MainUILayout
             kit.Text(kit.Place("Word", logo.Transform, PanelKit.Center, new Vector2(900, 200), Vector2.Zero), "Aerolume", 150, Color4.White);
         }
 
-        // The hero floating under two balloons, left of centre.
-        var hero = kit.Place("Hero", r, PanelKit.Center, new Vector2(260, 520), new Vector2(-430, -30));
-        Balloon(kit, hero.Transform, new Vector2(-62, 200), "balloon_red", Color4.ParseHex("#ff6b6b"));
-        Balloon(kit, hero.Transform, new Vector2(62, 215), "balloon_blue", Color4.ParseHex("#4dabf7"));
-        panel.uiHero = UIHeroLayout.Build(kit, hero.Transform, new Vector2(0, -110), 1.25f);
+        // The hero floating left of centre is the world's own (see the menu stage of the scene), behind the panels.
 
         // Play, centre.
         var play = kit.Button("PlayButton", r, PanelKit.Center, new Vector2(460, 150), new Vector2(120, -150), new TextKey("menu.play"), PanelKit.Green, 64);
@@ -72,20 +68,5 @@ public static class MainUILayout
 
         panel.showVersionText = kit.Label("Version", r, PanelKit.BottomCenter, new Vector2(600, 50), new Vector2(0, 16), "", 28, new Color4(0.17f, 0.18f, 0.3f, 0.6f));
         return panel;
-    }
-
-    private static void Balloon(PanelKit kit, Transform parent, Vector2 position, string art, Color4 tint)
-    {
-        var line = kit.Place("String", parent, PanelKit.Center, new Vector2(4, 150), new Vector2(position.X * 0.5f, position.Y - 135));
-        kit.Fill(line, new Color4(0.17f, 0.18f, 0.3f, 0.7f)).RaycastTarget = false;
-        var rect = kit.Place("Balloon", parent, PanelKit.Center, new Vector2(120, 147), position);
-        var image = rect.SceneObject.AddComponent<UIImage>();
-        image.RaycastTarget = false;
-        image.Sprite = kit.Sprites?.TryLoad("Level/" + art);
-        if (image.Sprite is null)
-        {
-            image.Color = tint;
-            image.CornerRadius = 60;
-        }
     }
 }

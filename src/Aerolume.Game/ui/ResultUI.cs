@@ -146,11 +146,7 @@ public class ResultUI : BasePanelUI
             ctrl.levelUI?.Show(ctrl.chapterId + 1);
             ctrl.ShowUISkyObject(true);
         }
-        else
-        {
-            ctrl.StartLevel(ctrl.chapterId, ctrl.levelId + 1);
-            ctrl.playUI?.Show();
-        }
+        else if (!LevelLauncher.Play(ctrl.chapterId, ctrl.levelId + 1)) return; // not made yet: the tip says so and the result stays
         Hide();
     }
 

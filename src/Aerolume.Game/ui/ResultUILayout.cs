@@ -19,7 +19,7 @@ public static class ResultUILayout
         panel.levelIdText = kit.Text(ribbon, "", 64, Color4.White);
         panel.resultText = kit.Label("Result", c, PanelKit.Center, new Vector2(700, 140), new Vector2(80, 120), "", 96, PanelKit.Red);
 
-        panel.uiHero = UIHeroLayout.Build(kit, c, new Vector2(-330, 40), 1.3f);
+        panel.uiHero = UIHeroLayout.Build(kit, c, new Vector2(-330, -45), 1.1f);
 
         var starRow = kit.Place("StarRoot", c, PanelKit.Center, new Vector2(600, 200), new Vector2(90, 120));
         panel.starRoot = starRow.SceneObject;

@@ -47,7 +47,7 @@ public class SettingUI : BasePanelUI
         qqButton?.OnClick.AddListener(() =>
         {
             UISound.Click();
-            Util.JionQQ();
+            OutsidePage.TellIfMissing(Util.JionQQ());
         });
     }
 

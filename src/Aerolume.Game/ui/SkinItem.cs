@@ -15,19 +15,11 @@ namespace Aerolume.Game.UI;
 /// </summary>
 public class SkinItem : Component
 {
-    private static readonly CompositeFormat PreviewPathFormat = CompositeFormat.Parse(PreviewPath);
-
     public static readonly Color4 PriceShort = new(1, 0, 0);
     public static readonly Color4 PriceAffordable = new(0, 0, 0);
 
-    /// <summary>Picture of the whole hero in a skin: "Hero/skin{id}/preview".</summary>
-    public const string PreviewPath = "Hero/skin{0}/preview";
-
     public UIButton? btn;
     public UIHero? uiHero;
-
-    /// <summary>The skin's ready-made figure, for entries too small for the jointed hero.</summary>
-    public UIImage? previewImage;
     public SceneObject? priceRoot;
     public UIText? priceText;
     public UIText? getDescText;
@@ -84,12 +76,6 @@ public class SkinItem : Component
         isCanBuy = false;
         skinData = sd;
         uiHero?.UpdateUIHero(sd);
-        if (previewImage is not null)
-        {
-            var sprite = World.GetService<GameSprites>()?.TryLoad(string.Format(CultureInfo.InvariantCulture, PreviewPathFormat, sd.skinId));
-            previewImage.Sprite = sprite;
-            previewImage.Color = previewImage.Color with { A = sprite is null ? 0 : 1 };
-        }
         var ctrl = Ctrl;
         isGet = ctrl.getSkinDic.GetValueOrDefault(sd.skinId);
         isWear = sd.skinId == ctrl.curSkinId;
@@ -162,9 +148,13 @@ public class SkinItem : Component
             ctrl.skinUI?.UpdateUI();
             return;
         }
-        if (isCanBuy) ctrl.UpdateCoin(-skinData.price);
-        else if (!isVideoCanGet && !isPassLevelCountCanGet) return;
-        ctrl.GetSkin(skinData.skinId);
+        if (!isCanBuy && !isVideoCanGet && !isPassLevelCountCanGet) return;
+        // The price and the skin are one commit: a kill in between never leaves the coins spent and the skin not owned.
+        using (ctrl.BeginSaveBatch())
+        {
+            if (isCanBuy) ctrl.UpdateCoin(-skinData.price);
+            ctrl.GetSkin(skinData.skinId);
+        }
         ctrl.getSkinUI?.Show(skinData);
     }
 

@@ -58,11 +58,9 @@ public static class SkinUILayout
         var f = face.Transform;
 
         var picture = kit.Row("Picture", f, top: 12, height: 160, inset: 12);
-        var preview = kit.Place("Preview", picture.Transform, PanelKit.Center, new Vector2(170, 150), Vector2.Zero);
         kit.Fill(picture, PanelKit.Pale, 24).RaycastTarget = false;
-        item.previewImage = preview.SceneObject.AddComponent<UIImage>();
-        item.previewImage.PreserveAspect = true;
-        item.previewImage.RaycastTarget = false;
+        // The small hero under its balloons, feet near the band's bottom: the figure spans about 340 art px.
+        item.uiHero = UIHeroLayout.Build(kit, picture.Transform, new Vector2(0, -38), 0.45f);
 
         // The worn skin carries a green tick on its picture's corner; an owned one a quieter blue one.
         item.wearMark = Badge(kit, picture.Transform, PanelKit.Green);

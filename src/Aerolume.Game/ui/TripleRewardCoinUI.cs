@@ -29,13 +29,21 @@ public class TripleRewardCoinUI : BasePanelUI
         base.BtnEvent();
         tripleRewardBtn?.OnClick.AddListener(() => Singleton<SDKManagerV2>.Instance.ShowRewardVideo(() =>
         {
-            Singleton<GameCtrl>.Instance.UpdateCoin(coinCount * 3);
-            Hide();
+            TakeCoins(coinCount * 3);
         }, false));
         backBtn?.OnClick.AddListener(() =>
         {
-            Singleton<GameCtrl>.Instance.UpdateCoin(coinCount);
-            Hide();
+            TakeCoins(coinCount);
         });
+    }
+
+    /// <summary>The coins and the pot's restart (the hide event) are one commit, so neither is saved without the other.</summary>
+    private void TakeCoins(int amount)
+    {
+        using (Singleton<GameCtrl>.Instance.BeginSaveBatch())
+        {
+            Singleton<GameCtrl>.Instance.UpdateCoin(amount);
+            Hide();
+        }
     }
 }

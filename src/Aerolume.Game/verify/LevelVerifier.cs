@@ -49,6 +49,23 @@ public static partial class LevelVerifier
         return found;
     }
 
+    /// <summary>Folder of the device test levels under content/Level: levels outside the chapters, each with its solution beside it.</summary>
+    public const string TestFolder = "Test";
+
+    /// <summary>The test levels (content/Level/Test/NAME.json) by name, in order.</summary>
+    public static List<string> FindTestLevels(string contentRoot)
+    {
+        var folder = Path.Combine(contentRoot, "Level", TestFolder);
+        if (!Directory.Exists(folder)) return [];
+        var names = Directory.EnumerateFiles(folder, "*.json")
+            .Select(Path.GetFileName)
+            .Where(n => n is not null && !n.EndsWith(".solution.json", StringComparison.Ordinal))
+            .Select(n => n![..^".json".Length])
+            .ToList();
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
     [GeneratedRegex(@"^level(\d+)_(\d+)\.json$")]
     private static partial Regex LevelFileName();
 
@@ -76,6 +93,27 @@ public static partial class LevelVerifier
             if (solution.Scripts.Count == 0) Report(new ScriptOutcome(label, "-", "-", "error: the solution has no scripts", 0, 0, false));
             foreach (var script in solution.Scripts) Report(RunScript(contentRoot, c, l, label, script, seed, trace));
         }
+        if (only is null)
+        {
+            foreach (var name in FindTestLevels(contentRoot))
+            {
+                var label = TestFolder.ToLowerInvariant() + "/" + name;
+                var solutionFile = Path.Combine(contentRoot, "Level", TestFolder, name + ".solution.json");
+                LevelSolution solution;
+                try
+                {
+                    solution = LevelSolution.Parse(File.ReadAllText(solutionFile));
+                }
+                catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+                {
+                    Report(new ScriptOutcome(label, "-", "-", "error: no readable solution (" + e.Message + ")", 0, 0, false));
+                    continue;
+                }
+                if (solution.Scripts.Count == 0) Report(new ScriptOutcome(label, "-", "-", "error: the solution has no scripts", 0, 0, false));
+                foreach (var script in solution.Scripts)
+                    Report(RunScript(contentRoot, 0, 0, label, script, seed, trace, "Level/" + TestFolder + "/" + name));
+            }
+        }
         return outcomes;
 
         void Report(ScriptOutcome o)
@@ -85,7 +123,12 @@ public static partial class LevelVerifier
         }
     }
 
-    public static ScriptOutcome RunScript(string contentRoot, int chapter, int level, string label, SolutionScript script, int seed = 0, TextWriter? trace = null)
+    /// <summary>
+    /// Plays one script. With <paramref name="levelResource"/> the level is made from that resource (a test level),
+    /// counted as level (<paramref name="chapter"/>, <paramref name="level"/>) for its score, in a store of its own.
+    /// </summary>
+    public static ScriptOutcome RunScript(string contentRoot, int chapter, int level, string label, SolutionScript script, int seed = 0,
+        TextWriter? trace = null, string? levelResource = null)
     {
         ArgumentNullException.ThrowIfNull(script);
         var expected = script.Expect.ToString().ToLowerInvariant() + (script.Stars is { } s ? string.Create(CultureInfo.InvariantCulture, $"/{s}") : "");
@@ -107,6 +150,7 @@ public static partial class LevelVerifier
                 new DesktopPermissions());
             var ctrl = GameScene.Build(world, services, new GameSceneOptions { TestMode = true });
             world.Step(); // the controller and the cameras start
+            ctrl.levelResource = levelResource;
             ctrl.StartLevel(chapter, level);
             if (ctrl.curLevel is null) return new ScriptOutcome(label, script.Name, expected, "error: the level did not load", 0, 0, false);
             ctrl.playUI!.Show();

@@ -87,6 +87,20 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Contains($"{file} at byte 3", line.Message);
     }
 
+    [Fact]
+    public void A_resource_past_the_size_bound_is_a_format_error_and_is_never_read()
+    {
+        _store.RegisterText();
+        var file = _folder.File("content/Lang/huge.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using (var stream = File.Create(file)) stream.SetLength(ResourceFile.MaxBytes + 1);
+
+        Assert.Null(_store.Load<string>("Lang/huge"));
+        var line = Assert.Single(_sink.Lines);
+        Assert.Contains(file, line.Message);
+        Assert.Contains("resources are at most", line.Message);
+    }
+
     [Theory]
     [InlineData("../secret")]
     [InlineData("Level/../../secret")]

@@ -41,6 +41,14 @@ public sealed class WavHeaderTests
             Array.Clear(zeroRate, 24, 8); // sample rate and byte rate
             var noData = good[..36];
             byte[] dataFirst = [.. "RIFF"u8, 12, 0, 0, 0, .. "WAVE"u8, .. "data"u8, 0, 0, 0, 0];
+            // Bytes 20-21 hold the format tag, 22-23 the channels, 24-27 the rate, 28-31 bytes a second,
+            // 32-33 the block and 34-35 the bits per sample.
+            byte[] With(int at, params byte[] bytes)
+            {
+                var copy = (byte[])good.Clone();
+                bytes.CopyTo(copy, at);
+                return copy;
+            }
             return new()
             {
                 { "empty file", [], "not a RIFF/WAVE file" },
@@ -49,6 +57,12 @@ public sealed class WavHeaderTests
                 { "zero sample rate", zeroRate, "zero channel count" },
                 { "no data chunk", noData, "no \"data\" chunk" },
                 { "data before format", dataFirst, "before any \"fmt \" chunk" },
+                { "ADPCM format tag", With(20, 2, 0), "format 2 is not plain PCM" },
+                { "a thousand channels", With(22, 0xE8, 0x03), "1000 channels" },
+                { "a rate of 1 Hz", With(24, 1, 0, 0, 0, 2, 0, 0, 0), "a rate of 1 Hz" },
+                { "12 bits per sample", With(34, 12, 0), "12 bits per sample" },
+                { "block size not matching the samples", With(32, 7, 0), "a block of 7 bytes" },
+                { "bytes a second not matching the rate", With(28, 0xFF, 0xFF, 0xFF, 0x7F), "bytes a second" },
             };
         }
     }

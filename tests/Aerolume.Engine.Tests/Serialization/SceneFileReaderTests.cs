@@ -23,8 +23,23 @@ public class SceneFileReaderTests
         public string Path { get; } = path;
     }
 
+    public sealed class NoDefault(int x)
+    {
+        public int X = x;
+    }
+
     public sealed class Gadget : Component
     {
+        private int _limit;
+
+        /// <summary>A setter with a rule of its own, as components have.</summary>
+        public int Limit
+        {
+            get => _limit;
+            set => _limit = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "a limit cannot be negative");
+        }
+
+        public NoDefault? Odd;
         public int Count;
         public float Speed;
         public bool Armed;
@@ -117,6 +132,8 @@ public class SceneFileReaderTests
     [InlineData("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Peer": { "ref": "" } } } ], "children": [ { "name": "b", "components": [ { "type": "Gadget", "fields": { "Peer": { "ref": "c" } } } ] }, { "name": "c" } ] }""", "$.children[0].components[0].fields.Peer", "has no Gadget")]
     [InlineData("""{ "name": "a", "children": [ { "name": "b", "scale": "big" } ] }""", "$.children[0].scale", "vector")]
     [InlineData("""{ "name": "a", """, "$", "not valid JSON")]
+    [InlineData("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Limit": -1 } } ] }""", "$.components[0].fields.Limit", "Gadget.Limit refused the value: a limit cannot be negative")]
+    [InlineData("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Odd": { "X": 1 } } } ] }""", "$.components[0].fields.Odd", "NoDefault cannot be created from a file")]
     public void Errors_name_the_place_in_the_file(string json, string place, string message)
     {
         var e = Assert.Throws<SceneFileException>(() => Reader(TestWorld.Create()).Read(json));

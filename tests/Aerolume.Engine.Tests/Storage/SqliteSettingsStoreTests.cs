@@ -46,6 +46,34 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_reaches_the_disk_whole_when_its_outermost_handle_ends()
+    {
+        using var writer = Open();
+        writer.SetInt("coins", 500);
+        var outer = writer.BeginBatch();
+        writer.SetInt("coins", 0);
+        using (writer.BeginBatch()) writer.SetInt("skin3", 1);
+        writer.DeleteKey("old");
+
+        // Inside the batch the store reads its own changes, but the file still holds the state before it.
+        Assert.Equal(0, writer.GetInt("coins", -1));
+        using (var before = Open())
+        {
+            Assert.Equal(500, before.GetInt("coins"));
+            Assert.False(before.HasKey("skin3"));
+        }
+
+        outer.Dispose();
+        outer.Dispose(); // a second end of the same handle does not end an enclosing batch
+        using var after = Open();
+        Assert.Equal(0, after.GetInt("coins", -1));
+        Assert.Equal(1, after.GetInt("skin3"));
+        writer.SetInt("later", 7); // outside any batch, changes commit at once again
+        using var last = Open();
+        Assert.Equal(7, last.GetInt("later"));
+    }
+
+    [Fact]
     public void A_change_is_on_disk_the_moment_the_setter_returns()
     {
         using var writer = Open();
@@ -70,7 +98,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_change_that_cannot_be_committed_is_kept_reported_once_and_saved_with_the_next_change()
+    public void A_change_that_cannot_be_committed_is_kept_reported_once_and_saved_by_a_change_a_few_seconds_later()
     {
         using (var store = Open())
         {
@@ -85,7 +113,11 @@ public sealed class SqliteSettingsStoreTests : IDisposable
             Assert.Equal(50_000, store.GetString("big").Length);
             Assert.Single(_sink.Lines, l => l.Level == LogLevel.Error);
 
+            // A failing disk is not asked again with every change (each ask can wait), only every few seconds.
             SetMaxPages(store, 1_000_000);
+            store.SetInt("coins", 2);
+            Assert.True(store.HasUnsavedChanges);
+            _clock.Advance(SqliteSettingsStore.ReopenInterval);
             store.SetInt("coins", 2);
             Assert.False(store.HasUnsavedChanges);
             Assert.Contains(_sink.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("writing again"));

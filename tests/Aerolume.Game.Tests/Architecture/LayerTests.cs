@@ -40,9 +40,13 @@ public sealed partial class LayerTests
 
     private static readonly Assembly[] Scanned = [typeof(World).Assembly, typeof(IUrlOpener).Assembly, typeof(GameCtrl).Assembly];
 
-    /// <summary>The layer of a namespace: the engine, the platform, a folder of the game, "app" for the executable, null for libraries.</summary>
+    /// <summary>
+    /// The layer of a namespace: the engine, the platform, a folder of the game, "app" for the executable, null for
+    /// libraries. The event bus keeps the namespace the game names it by, VTEvent, in the framework folder.
+    /// </summary>
     internal static string? LayerOf(string? ns)
     {
+        if (ns == "VTEvent") return "framework";
         if (ns is null || !(ns == "Aerolume" || ns.StartsWith("Aerolume.", StringComparison.Ordinal))) return null;
         var parts = ns.Split('.');
         if (parts.Length > 1 && parts[1] == "Engine") return parts.Length > 2 && parts[2] == "Raylib" ? "Raylib" : "Engine";

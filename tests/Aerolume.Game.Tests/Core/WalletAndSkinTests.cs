@@ -63,6 +63,32 @@ public sealed class WalletAndSkinTests : IDisposable
         Assert.True(again.getSkinDic[3]);
     }
 
+    [Theory]
+    [InlineData("plain", "638500000000", 638500000000L)]
+    [InlineData("white space around it", "  638500000000 \n", 638500000000L)]
+    [InlineData("a sign", "+638500000000", 638500000000L)]
+    [InlineData("before year one", "-5", -5L)]
+    public void A_stored_free_coin_clock_is_read_as_an_ordinary_integer(string name, string stored, long second)
+    {
+        _game.Store.SetString(UConst.KEY_FULLCOIN_TIME, stored);
+        var ctrl = Start();
+        Assert.True(second == ctrl.fullCoinTime, name);
+        Assert.Equal(stored, _game.Store.GetString(UConst.KEY_FULLCOIN_TIME)); // a readable value is left as it was
+    }
+
+    [Theory]
+    [InlineData("past the top", int.MaxValue - 5, 1000, int.MaxValue)]
+    [InlineData("past the bottom", int.MinValue + 5, -1000, int.MinValue)]
+    [InlineData("inside the range", 100, -60, 40)]
+    public void The_coin_balance_stops_at_the_ends_of_the_integer_range(string name, int stored, int change, int expected)
+    {
+        _game.Store.SetInt(UConst.KEY_COIN_COUNT, stored);
+        var ctrl = Start();
+        ctrl.UpdateCoin(change);
+        Assert.True(expected == ctrl.coin, name);
+        Assert.Equal(expected, _game.Store.GetInt(UConst.KEY_COIN_COUNT));
+    }
+
     public static TheoryData<string, string> BadPotClocks => new()
     {
         { "letters", "soon" },
@@ -135,20 +161,32 @@ public sealed class WalletAndSkinTests : IDisposable
     public static TheoryData<string, int, bool> WornSkins => new()
     {
         { "an owned skin is worn", 4, true },
-        { "a skin not owned falls back to 9", 5, false },
+        { "a skin of the catalogue not owned stands as stored", 5, true },
         { "an id not in the catalogue falls back to 9", 77, false },
     };
 
     [Theory]
     [MemberData(nameof(WornSkins))]
-    public void The_stored_worn_skin_is_worn_only_when_it_is_an_owned_skin_of_the_catalogue(string name, int stored, bool kept)
+    public void The_stored_worn_skin_stands_unless_the_catalogue_lacks_it_and_the_fallback_is_stored(string name, int stored, bool kept)
     {
         _game.Store.SetInt(UConst.KEY_SKIN_ID, stored);
         _game.Store.SetInt("skin4", 1);
         var ctrl = Start();
-        Assert.True((kept ? stored : 9) == ctrl.curSkinId, name);
+        var worn = kept ? stored : 9;
+        Assert.True(worn == ctrl.curSkinId, name);
         Assert.NotNull(ctrl.GetCurSkinData());
-        Assert.Equal(stored, _game.Store.GetInt(UConst.KEY_SKIN_ID)); // the stored choice is not overwritten
+        Assert.Equal(worn, _game.Store.GetInt(UConst.KEY_SKIN_ID));
+    }
+
+    [Fact]
+    public void The_default_skin_stays_in_the_catalogue_under_a_name_outside_the_order()
+    {
+        var skins = new List<SkinData> { new("纯色1", 1, SkinGetType.Coin, 300), new("经典", 9, SkinGetType.Default) };
+        _game.Store.SetInt(UConst.KEY_SKIN_ID, 40);
+        var ctrl = Start(skins);
+        Assert.Equal([9, 1], ctrl.skinDataList.Select(s => s.skinId));
+        Assert.Equal(9, ctrl.curSkinId);
+        Assert.Equal("经典", ctrl.GetCurSkinData()!.desStr);
     }
 
     [Fact]
@@ -179,7 +217,18 @@ public sealed class WalletAndSkinTests : IDisposable
         { "a duplicate id keeps the first", """{ "skins": [ { "desStr": "纯白", "skinId": 9, "getType": "Default" }, { "desStr": "纯色1", "skinId": 9, "getType": "Coin" } ] }""", [9], "already used" },
         { "a negative price skips that entry", """{ "skins": [ { "desStr": "纯白", "skinId": 9, "getType": "Default" }, { "desStr": "纯色1", "skinId": 1, "getType": "Coin", "price": -5 } ] }""", [9], "negative" },
         { "no skin 9 adds the default", """{ "skins": [ { "desStr": "纯色1", "skinId": 1, "getType": "Coin", "price": 5 } ] }""", [9, 1], "no skin 9" },
+        { "2,000 entries are cut at the bound", ManyEntries(2_000), [9, .. Enumerable.Range(10, SkinCatalogue.MaxEntries - 1)], "more than 1000 entries" },
+        { "100,000 entries are past the size bound", ManyEntries(100_000), [9], "bytes (at most" },
     };
+
+    /// <summary>Skin 9 and then ids 10, 11, ...: each entry is valid on its own.</summary>
+    private static string ManyEntries(int count)
+    {
+        var entries = Enumerable.Range(0, count).Select(i => i == 0
+            ? """{ "desStr": "纯白", "skinId": 9, "getType": "Default" }"""
+            : $$"""{ "desStr": "纯色1", "skinId": {{9 + i}}, "getType": "Coin", "price": 5 }""");
+        return $$"""{ "skins": [ {{string.Join(", ", entries)}} ] }""";
+    }
 
     [Theory]
     [MemberData(nameof(BadCatalogues))]

@@ -145,8 +145,20 @@ public sealed class GameFixture : IDisposable
         var ctrl = World.CreateObject("GameCtrl").AddComponent<GameCtrl>();
         ctrl.skinDataList = skins ?? ShippedSkins();
         GamePanels.Build(World, ctrl, World.GetService<GameSprites>());
+        ctrl.SceneObject.AddComponent<GameKeys>();
         Step();
         return ctrl;
+    }
+
+    /// <summary>Runs one frame in which <paramref name="key"/> went down (and is let go after it).</summary>
+    public void PressKey(Key key)
+    {
+        var input = InputState.Of(World);
+        input.BeginFrame();
+        input.Press(key);
+        Step();
+        input.BeginFrame();
+        input.Release(key);
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed (whole frames, rounded to the nearest).</summary>

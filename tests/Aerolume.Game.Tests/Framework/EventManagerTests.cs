@@ -1,6 +1,6 @@
 using Aerolume.Game.Framework;
-using Aerolume.Game.Framework.VTEvent;
 using Aerolume.Game.Tests.Fixtures;
+using VTEvent;
 
 namespace Aerolume.Game.Tests.Framework;
 
@@ -20,7 +20,7 @@ public sealed class EventManagerTests : IDisposable
     [Fact]
     public void The_bus_lives_on_its_own_created_object_and_init_says_true()
     {
-        Assert.Equal("Singleton of Aerolume.Game.Framework.VTEvent.EventManager", Bus.SceneObject.Name);
+        Assert.Equal("Singleton of VTEvent.EventManager", Bus.SceneObject.Name);
         Assert.True(Bus.Init());
     }
 

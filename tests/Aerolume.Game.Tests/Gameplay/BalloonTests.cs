@@ -101,19 +101,7 @@ public sealed class BalloonTests : IDisposable
         Assert.Equal(pops, balloon.isExplode);
     }
 
-    private Balloon LoneBalloon(Vector2 position, Vector2 velocity)
-    {
-        var obj = _f.World.CreateObject("balloon");
-        obj.Transform.Position = position;
-        var body = obj.AddComponent<Rigidbody>();
-        body.GravityScale = 0;
-        body.LinearDrag = 0;
-        body.AngularDrag = 0;
-        body.Velocity = velocity;
-        obj.AddComponent<CircleCollider>().Radius = 0.3f;
-        obj.AddComponent<ConstantForce>();
-        return obj.AddComponent<Balloon>();
-    }
+    private Balloon LoneBalloon(Vector2 position, Vector2 velocity) => new HazardRig(_f).LoneBalloon(position, velocity);
 }
 
 /// <summary>Calls back when a solid contact begins on its object.</summary>

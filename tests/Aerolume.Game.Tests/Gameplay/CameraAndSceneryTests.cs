@@ -55,6 +55,33 @@ public sealed class CameraAndSceneryTests : IDisposable
         Assert.Contains("1", _game.Log.Messages);
     }
 
+    [Fact]
+    public void A_resized_window_refits_both_cameras_and_a_window_without_size_keeps_the_last_fit()
+    {
+        var camera = Camera(0, 0, GameOrientation.Landscape); // started minimised: nothing to fit yet
+        var bgObj = _game.World.CreateObject("BgCamera");
+        var bg = bgObj.AddComponent<Camera>();
+        bgObj.AddComponent<BgCamera>().bgCamera = bg;
+        _game.Step();
+        var input = InputState.Of(_game.World);
+        input.ViewportSize = new Vector2(1280, 720);
+        _game.Step();
+        Assert.Equal((5f, 5f), (camera.curCamera!.OrthographicSize, bg.OrthographicSize));
+
+        foreach (var minimised in new[] { Vector2.Zero, new Vector2(1280, 0), new Vector2(0, 720) })
+        {
+            input.ViewportSize = minimised;
+            _game.Step();
+            Assert.Equal((5f, 5f), (camera.CameraSize, bg.OrthographicSize));
+            Assert.Equal(5f, camera.BorderTopY(), 3);
+        }
+
+        input.ViewportSize = new Vector2(1024, 768);
+        _game.Step();
+        Assert.Equal((9f, 9f, 9f), (camera.CameraSize, camera.curCamera.OrthographicSize, bg.OrthographicSize));
+        Assert.Equal(-12f, camera.BorderLeftX(), 3);
+    }
+
     [Theory]
     [InlineData("wider picture: centred at the canvas height", 2000, 1000, 1800, 900, 0.5f, false)]
     [InlineData("squarer picture: canvas width, from the top", 1000, 1000, 1600, 1600, 1f, true)]
@@ -69,6 +96,24 @@ public sealed class CameraAndSceneryTests : IDisposable
     [Fact]
     public void Background_fit_on_a_portrait_canvas_fills_its_width()
         => Assert.Equal(new BackgroundFit(BackgroundFit.Centre, new Vector2(900, 1800), false), BackgroundFit.For(new Vector2(1000, 2000), new Vector2(900, 1600)));
+
+    [Fact]
+    public void The_sky_and_the_mesh_background_scroll_their_pictures()
+    {
+        var sky = _game.World.CreateObject("bgsky");
+        var skyPicture = sky.AddComponent<SpriteRenderer>();
+        sky.AddComponent<bgsky>()._Speed = 0.005f;
+        var mesh = _game.World.CreateObject("bgMesh");
+        var meshPicture = mesh.AddComponent<SpriteRenderer>();
+        mesh.AddComponent<BGController>();
+        _game.Step(); // both start
+        var meshBefore = meshPicture.TextureOffset.X;
+        _game.Wait(4);
+        Assert.Equal(0.005f * (float)_game.World.Time.GameTime, skyPicture.TextureOffset.X, 5);
+        Assert.True(skyPicture.TextureOffset.X > 0.015f);
+        Assert.Equal(0, skyPicture.TextureOffset.Y);
+        Assert.Equal(0.02f * 2 * 120, meshPicture.TextureOffset.X - meshBefore, 3); // two physics steps a frame, 120 frames
+    }
 
     [Theory]
     [InlineData("past the left edge it comes back at the right, then drifts on", -16.01f, 1f, 16f - 1f / 40)]

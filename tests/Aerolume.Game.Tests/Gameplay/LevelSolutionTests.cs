@@ -29,21 +29,36 @@ public sealed class LevelSolutionTests
         var failures = new List<string>();
         foreach (var (c, l) in LevelVerifier.FindLevels(ContentPaths.Root))
         {
-            var solution = LevelSolution.Parse(File.ReadAllText(Path.Combine(ContentPaths.Root, "Level", $"level{c}_{l}.solution.json")));
-            foreach (var script in solution.Scripts.Where(s => s.Expect == ExpectedResult.Win))
+            foreach (var shifted in ShiftedWins(Path.Combine(ContentPaths.Root, "Level", $"level{c}_{l}.solution.json"), shift))
             {
-                var shifted = new SolutionScript
-                {
-                    Name = script.Name,
-                    Expect = script.Expect,
-                    Stars = script.Stars,
-                    Actions = [.. script.Actions.Select(a => new SolutionAction { Frame = a.Frame + shift, Press = a.Press, Release = a.Release, Move = a.Move, Key = a.Key })],
-                };
                 var outcome = LevelVerifier.RunScript(ContentPaths.Root, c, l, $"{c + 1}-{l + 1}", shifted);
                 if (!outcome.Passed) failures.Add(outcome.ToString());
             }
         }
+        foreach (var name in LevelVerifier.FindTestLevels(ContentPaths.Root))
+        {
+            foreach (var shifted in ShiftedWins(Path.Combine(ContentPaths.Root, "Level", LevelVerifier.TestFolder, name + ".solution.json"), shift))
+            {
+                var outcome = LevelVerifier.RunScript(ContentPaths.Root, 0, 0, "test/" + name, shifted, levelResource: $"Level/{LevelVerifier.TestFolder}/{name}");
+                if (!outcome.Passed) failures.Add(outcome.ToString());
+            }
+        }
         Assert.Empty(failures);
+    }
+
+    private static IEnumerable<SolutionScript> ShiftedWins(string solutionFile, int shift)
+    {
+        var solution = LevelSolution.Parse(File.ReadAllText(solutionFile));
+        foreach (var script in solution.Scripts.Where(s => s.Expect == ExpectedResult.Win))
+        {
+            yield return new SolutionScript
+            {
+                Name = script.Name,
+                Expect = script.Expect,
+                Stars = script.Stars,
+                Actions = [.. script.Actions.Select(a => new SolutionAction { Frame = a.Frame + shift, Press = a.Press, Release = a.Release, Move = a.Move, Key = a.Key })],
+            };
+        }
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class ListTests : IDisposable
         Assert.False(ctrl.playUI!.IsShow());
         Assert.Null(ctrl.curLevel);
         _game.Step();
-        Assert.Contains(Localization.T(LevelItem.ComingSoonTip), FlyTipTexts(ctrl));
+        Assert.Contains(Localization.T(LevelLauncher.ComingSoonTip), FlyTipTexts(ctrl));
     }
 
     private static IEnumerable<string> FlyTipTexts(GameCtrl ctrl) =>

@@ -88,7 +88,7 @@ public sealed class SettingsTests : IDisposable
     [Theory]
     [InlineData("https://example.org/join", new[] { "https://example.org/join" })]
     [InlineData("", new string[0])]
-    public void The_group_button_opens_the_configured_join_page_and_nothing_without_one(string address, string[] opened)
+    public void The_group_button_opens_the_configured_join_page_and_without_one_tells_the_player(string address, string[] opened)
     {
         _game.World.SetService(new PageAddresses { qqGroupUrl = address });
         var ctrl = OpenSettings();
@@ -96,6 +96,15 @@ public sealed class SettingsTests : IDisposable
         _game.Press(ctrl.settingUI!.qqButton);
         Assert.Equal(["click"], _game.Sounds.Clips);
         Assert.Equal(opened, _game.Urls.Opened);
+        var tips = _game.World.FindComponents<MessageTipUI>(includeInactive: true).Where(t => t.IsShow()).Select(t => t.content!.Text);
+        Assert.Equal(opened.Length == 0 ? [Localization.T(OutsidePage.MissingTip)] : [], tips);
+    }
+
+    [Fact]
+    public void The_shipped_build_has_a_players_group_address()
+    {
+        var shipped = PageAddresses.Load(ContentPaths.File("Settings/pages.json"), _game.World.Log);
+        Assert.StartsWith("https://", shipped.qqGroupUrl, StringComparison.Ordinal);
     }
 
     private static (LanguageBtn Chinese, LanguageBtn English) LanguageButtons(GameCtrl ctrl)

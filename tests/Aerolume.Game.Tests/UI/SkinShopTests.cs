@@ -57,7 +57,14 @@ public sealed class SkinShopTests : IDisposable
         Assert.True(shop.IsShow());
         Assert.False(ctrl.mainUI.IsShow());
         Assert.Equal(SkinCatalogue.Order, shop.Items.Select(i => i.SkinData!.desStr));
-        Assert.All(shop.Items, i => Assert.NotNull(i.previewImage!.Sprite));
+        // Each entry's small hero wears its own skin's parts and carries its two balloons.
+        Assert.All(shop.Items, i =>
+        {
+            var hero = i.uiHero!;
+            Assert.Equal(i.SkinData!.skinId, hero.shownSkinId);
+            Assert.All(new[] { hero.head, hero.body, hero.armL, hero.armR, hero.legL, hero.legR, hero.balloonL, hero.balloonR },
+                part => Assert.NotNull(part!.Sprite));
+        });
         Assert.Equal("100", shop.coinCountText!.Text);
         Assert.Equal(("已穿戴", "", false, false, false), Shown(shop.Items[0]));
 
@@ -109,7 +116,11 @@ public sealed class SkinShopTests : IDisposable
         if (!buys) return;
 
         Assert.Same(ctrl.skinDataList.Single(s => s.skinId == Coin500), ctrl.getSkinUI.skinData);
-        Assert.Equal(Coin500, ctrl.getSkinUI.uiHero!.shownSkinId);
+        var big = ctrl.getSkinUI.uiHero!;
+        Assert.Equal(Coin500, big.shownSkinId);
+        Assert.NotNull(big.balloonL!.Sprite);
+        Assert.NotNull(big.balloonR!.Sprite);
+        Assert.True(big.balloonL.IsActiveAndEnabled && big.balloonR.IsActiveAndEnabled);
         // Not yet refreshed while the new-skin panel is up; closing it refreshes every entry and the balance.
         _game.Press(ctrl.getSkinUI.backButton);
         Assert.Equal("0", ctrl.skinUI!.coinCountText!.Text);

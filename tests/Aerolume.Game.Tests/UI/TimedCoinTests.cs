@@ -111,6 +111,23 @@ public sealed class TimedCoinTests : IDisposable
     }
 
     [Fact]
+    public void A_clock_set_back_before_the_cycle_began_empties_the_pot_and_it_refills_from_the_new_time()
+    {
+        var ctrl = StartCollectedAgo(TimeSpan.Zero);
+        _game.Clock.Advance(TimeSpan.FromHours(-2));
+        _game.Wait(1);
+        Assert.Equal(("05:00:00", "0", false), Display(ctrl));
+        Assert.Equal(Util.DateTime2SecondTime(_game.Clock.Now) + UConst.VALUE_FULLCOIN_CYCLE_TIME, ctrl.fullCoinTime);
+        Assert.Equal(ctrl.fullCoinTime.ToString(CultureInfo.InvariantCulture), _game.Store.GetString(UConst.KEY_FULLCOIN_TIME));
+
+        _game.Clock.Advance(TimeSpan.FromMinutes(45));
+        _game.Wait(1);
+        Assert.Equal(("04:15:00", "90", false), Display(ctrl));
+        _game.Press(ctrl.mainUI!.timeCoinButton);
+        Assert.Equal(190, ctrl.coin);
+    }
+
+    [Fact]
     public void The_coin_panel_credits_its_coins_only_when_taken()
     {
         var ctrl = _game.StartGameWithPanels();

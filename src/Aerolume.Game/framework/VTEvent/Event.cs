@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Aerolume.Game.Framework.VTEvent;
+namespace VTEvent;
 
 /// <summary>One push of the event bus: its name, the sender given to the push and the arguments.</summary>
 [SuppressMessage("Naming", "CA1716", Justification = "Event is the bus's name for what it carries.")]

@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
-namespace Aerolume.Game.Framework.VTEvent;
+using Aerolume.Game.Framework;
+
+namespace VTEvent;
 
 /// <summary>
 /// A synchronous publish/subscribe bus keyed by event name. A push calls the listeners registered when it began,

@@ -1,4 +1,4 @@
-namespace Aerolume.Game.Framework.VTEvent;
+namespace VTEvent;
 
 /// <summary>The arguments of a pushed event; may be empty or absent.</summary>
 public sealed class MEventArgs(object?[]? args) : EventArgs

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Aerolume.Engine.Scene;
+
+namespace Aerolume.Game.Gameplay;
+
+/// <summary>
+/// The stone particles of the suction machine and the fan: a copy of the particle template flies in a straight line
+/// at constant speed over distance / 10 seconds times a random factor, and is gone when it arrives.
+/// </summary>
+public sealed class StoneFlight : Component
+{
+    private Vector2 _from;
+    private Vector2 _to;
+    private float _duration;
+    private float _elapsed;
+
+    public static void Launch(World world, SceneObject? template, Transform? parent, Vector2 from, Vector2 to)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (!template.Exists()) return;
+        var stone = CrispPool.Of(world).Take(world, template, parent);
+        var flight = stone.GetComponent<StoneFlight>() ?? stone.AddComponent<StoneFlight>();
+        flight._from = from;
+        flight._to = to;
+        flight._duration = Vector2.Distance(from, to) / 10f * DrawRange.Inclusive(world, 0f, 1f);
+        flight._elapsed = 0;
+        stone.Transform.Position = from;
+        stone.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        _elapsed += World.Time.DeltaTime;
+        if (_elapsed >= _duration)
+        {
+            Transform.Position = _to;
+            CrispPool.Recycle(SceneObject);
+            return;
+        }
+        Transform.Position = Vector2.Lerp(_from, _to, _elapsed / _duration);
+    }
+}
