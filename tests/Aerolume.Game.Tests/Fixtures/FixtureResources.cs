@@ -21,6 +21,9 @@ public sealed class FixtureResources(World world, Logger log) : IGameResources
 
     public void AddTemplate(string path, SceneObject template) => _templates[path] = template;
 
+    /// <summary>The template a test added under <paramref name="path"/>, without logging a miss.</summary>
+    public SceneObject? LoadTemplateIfAdded(string path) => _templates.GetValueOrDefault(path);
+
     public void AddText(string path, string text) => _texts[path] = text;
 
     /// <summary>Makes the path report as missing, even for a level.</summary>

@@ -133,7 +133,7 @@ public sealed class GameFixture : IDisposable
 
     /// <summary>
     /// The game scene as the app wires it (every panel laid out by <see cref="GamePanels"/>, the UI manager, pictures
-    /// from the shipped content), over this fixture's store, clock, audio and scripted ads; its first frame has run.
+    /// from the shipped content, the shipped hero template), over this fixture's store, clock, audio and scripted ads; its first frame has run.
     /// <paramref name="skins"/> defaults to the shipped catalogue.
     /// </summary>
     public GameCtrl StartGameWithPanels(Vector2? window = null, List<SkinData>? skins = null)
@@ -142,6 +142,12 @@ public sealed class GameFixture : IDisposable
         BuildAds();
         InputState.Of(World).ViewportSize = window ?? new Vector2(1280, 720);
         World.SetService(new GameSprites(new ResourceStore(ContentPaths.Root, World.Log)));
+        // The menu shows the shipped hero, as in the app.
+        if (Resources.LoadTemplateIfAdded(UConst.RES_HERO) is null)
+        {
+            var shipped = new GameResources(World, new ResourceStore(ContentPaths.Root, World.Log)).LoadTemplate(UConst.RES_HERO);
+            if (shipped is not null) Resources.AddTemplate(UConst.RES_HERO, shipped);
+        }
         var ctrl = World.CreateObject("GameCtrl").AddComponent<GameCtrl>();
         ctrl.skinDataList = skins ?? ShippedSkins();
         GamePanels.Build(World, ctrl, World.GetService<GameSprites>());

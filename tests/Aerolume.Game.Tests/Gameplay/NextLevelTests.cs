@@ -1,6 +1,7 @@
 using System.Globalization;
 using Aerolume.Engine.Input;
 using Aerolume.Game.Core;
+using Aerolume.Game.Framework;
 using Aerolume.Game.Gameplay;
 using Aerolume.Game.Tests.Fixtures;
 using Aerolume.Game.UI;
@@ -75,7 +76,7 @@ public sealed class NextLevelTests : IDisposable
         Assert.Equal((0, 9, 2), (ctrl.chapterId, ctrl.levelId, ctrl.playUI!.starCount));
         Assert.Equal(Shown(0, 9), ctrl.playUI.levelText!.Text);
         _game.Step();
-        Assert.Contains(ctrl.World.FindComponents<MessageTipUI>(includeInactive: true), t => t.IsShow() && t.content!.Text == LevelLauncher.ComingSoonTip);
+        Assert.Contains(ctrl.World.FindComponents<MessageTipUI>(includeInactive: true), t => t.IsShow() && t.content!.Text == Localization.T(LevelLauncher.ComingSoonTip));
     }
 
     [Fact]
