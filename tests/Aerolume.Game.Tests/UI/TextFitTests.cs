@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aerolume.Engine.UI;
+using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
 using Aerolume.Game.Scenes;
 using Aerolume.Game.Tests.Fixtures;
@@ -37,15 +38,22 @@ public sealed class TextFitTests : IDisposable
     {
         var faults = new List<string>();
         var checkedTexts = 0;
-        foreach (var name in PanelTable.ShowNames)
+        // The panel states of the showcase, and the boxes and tips the game opens with its texts.
+        var states = new List<(string Name, Action<GameCtrl, UIManager> Open)>();
+        states.AddRange(PanelTable.ShowNames.Select(name => (name, PanelTable.FindShow(name)!.Open)));
+        states.Add(("box play.skipped", (_, ui) => ui.ShowOneBtnBox(Localization.T("play.skipped"), Localization.T("play.skipped_ok"), null)));
+        states.Add(("box save.failed", (_, ui) => ui.ShowOneBtnBox(Localization.T("save.failed"), Localization.T("save.failed_ok"), null)));
+        states.Add(("tip list.coming_soon", (_, ui) => ui.ShowFlyTip(Localization.T("list.coming_soon"), 2f)));
+        states.Add(("tip page.missing", (_, ui) => ui.ShowFlyTip(Localization.T("page.missing"), 2f)));
+        foreach (var (name, open) in states)
         {
             _game.Restart();
             _game.Store.SetString(UConst.Key_SystemLanguage, language);
             var ctrl = _game.StartGameWithPanels(new Vector2(width, height));
             UISystem.Of(_game.World).Measurer = _font;
             if (name != PanelTable.Main) ctrl.mainUI!.Hide();
-            PanelTable.FindShow(name)!.Open(ctrl, Singleton<UIManager>.Instance);
-            _game.Wait(2.5); // the result's stars and buttons have come in
+            open(ctrl, Singleton<UIManager>.Instance);
+            _game.Wait(name.StartsWith("tip", StringComparison.Ordinal) ? 0.2 : 2.5); // the result's stars and buttons have come in
 
             foreach (var text in _game.World.FindComponents<UIText>())
             {
