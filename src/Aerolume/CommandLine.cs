@@ -79,6 +79,7 @@ public static class CommandLine
             dataDir, headless, frames, screenshot, seed, logLevel, scene, colliders, window, level, testLevel, inputScript, showPanel, dumpUi,
         };
         root.Subcommands.Add(VerifyLevelsCommand.Create());
+        root.Subcommands.Add(ThumbnailsCommand.Create());
         root.SetAction(parse => start(new AppOptions
         {
             DataDir = parse.GetValue(dataDir),

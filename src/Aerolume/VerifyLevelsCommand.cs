@@ -13,7 +13,8 @@ public static class VerifyLevelsCommand
         var only = new Option<string[]>("--only") { Description = "Only these levels (C-L, counted from 1)", AllowMultipleArgumentsPerToken = true };
         var trace = new Option<bool>("--trace") { Description = "Print the hero's path every half second" };
         var seed = new Option<int>("--seed") { Description = "Seed of each script's world", DefaultValueFactory = _ => 0 };
-        var command = new Command("verify-levels", "Play every level with its solution scripts and check the results") { only, trace, seed };
+        var timing = new Option<bool>("--timing") { Description = "Also measure how many frames wide each three-star script's timing window is" };
+        var command = new Command("verify-levels", "Lint every level, play it with its solution scripts and check the results") { only, trace, seed, timing };
         command.SetAction(parse =>
         {
             var output = parse.InvocationConfiguration.Output;
@@ -35,9 +36,9 @@ public static class VerifyLevelsCommand
                 (levels ??= []).Add(n.Value);
             }
             var watch = Stopwatch.StartNew();
-            var outcomes = LevelVerifier.Run(content, output, levels, parse.GetValue(seed), parse.GetValue(trace) ? output : null);
+            var outcomes = LevelVerifier.Run(content, output, levels, parse.GetValue(seed), parse.GetValue(trace) ? output : null, parse.GetValue(timing));
             var failed = outcomes.Count(o => !o.Passed);
-            output.WriteLine($"{outcomes.Count} scripts, {failed} mismatches, {watch.Elapsed.TotalSeconds:0.0} s");
+            output.WriteLine($"{outcomes.Count} checks, {failed} mismatches, {watch.Elapsed.TotalSeconds:0.0} s");
             return failed == 0 && outcomes.Count > 0 ? 0 : 1;
         });
         return command;

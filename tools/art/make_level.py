@@ -340,6 +340,30 @@ def top_flag() -> str:
     return svg(W, H, out)
 
 
+def cactus() -> str:
+    """A potted cactus column with spines all round: what pricks balloons in the cactus chapter (100 x 200)."""
+    W, H = 100, 200
+    g, gd = col("green")
+    out = (f'<path d="M22 196 L78 196 L84 160 L16 160Z" fill="#c8553d" {ol()}/>'
+           f'<rect x="12" y="150" width="76" height="14" rx="4" fill="#e07a5f" {ol()}/>')
+    body = "M34 152 L34 40 C34 18 66 18 66 40 L66 152Z"
+    arm_l = "M34 110 L20 110 C12 110 10 104 10 96 L10 70 C10 60 24 60 24 70 L24 96 L34 96Z"
+    arm_r = "M66 86 L80 86 C88 86 90 80 90 72 L90 52 C90 42 76 42 76 52 L76 72 L66 72Z"
+    for d in (arm_l, arm_r, body):
+        out += f'<path d="{d}" fill="{g}" {ol()}/>'
+    out += f'<path d="M56 30 C64 36 66 44 66 52 L66 152 L58 152 L58 46 C58 40 57 34 56 30Z" fill="{gd}"/>'
+    for x in (42, 50, 58):
+        out += f'<path d="M{x} 36 L{x} 148" stroke="{gd}" stroke-width="2.5" fill="none"/>'
+    spines = [(34, 50, -1), (34, 75, -1), (34, 130, -1), (66, 60, 1), (66, 110, 1), (66, 135, 1), (50, 22, 0),
+              (10, 80, -1), (90, 62, 1), (17, 61, 0), (83, 43, 0)]
+    for x, y, side in spines:
+        if side == 0:
+            out += f'<path d="M{x - 4} {y + 2} L{x} {y - 9} L{x + 4} {y + 2}" fill="#fff3b0" {ol(STROKE_THIN)}/>'
+        else:
+            out += f'<path d="M{x} {y - 4} L{x + 11 * side} {y} L{x} {y + 4}" fill="#fff3b0" {ol(STROKE_THIN)}/>'
+    return svg(W, H, out)
+
+
 def main() -> None:
     for c in BALLOON_COLOURS:
         write(f"{L}/balloon_{c}.svg", balloon(c))
@@ -356,6 +380,7 @@ def main() -> None:
     write(f"{L}/harmer_spike_ball.svg", harmer_spike_ball())
     write(f"{L}/stop_bar.svg", stop_bar())
     write(f"{L}/top_flag.svg", top_flag())
+    write(f"{L}/cactus.svg", cactus())
     print("wrote level pieces")
 
 

@@ -95,40 +95,75 @@ def chapter(i: int) -> str:
             out += fan(fx, fy, s)
         out += place(pair, 205, 185, 0.4)
     elif i == 2:
-        defs += soft_vgrad("s", [(0, "#ffd6e4"), (1, "#fff6e0")])
+        # Fire: a glowing dusk over dark rock, burners throwing flames, an explosive crate and a rocket.
+        defs += soft_vgrad("s", [(0, "#5a1e3c"), (0.55, "#d9480f"), (1, "#ffc078")])
         out = f'<rect width="{CW}" height="{CH}" fill="url(#s)"/>'
-        out += hills(CW, CH, 240, 12, 1.3, 0.2, "#8fd3a6", 1)
-        for x, y, c, r in ((40, 250, "#ef476f", 14), (110, 268, "#ffd166", 12), (300, 258, "#9b6ade", 15),
-                           (360, 272, "#ffffff", 12), (200, 284, "#ef476f", 10)):
-            out += f'<path d="M{x} {y + r} L{x} 300" stroke="#35916a" stroke-width="5"/>'
-            out += flower(x, y, c, "#f8961e", r)
-        out += hive(335, 110)
-        for bx, by, a in ((90, 90, -10), (150, 140, 15), (290, 190, -20)):
-            out += bee(bx, by, a)
-        out += place(pair, 205, 190, 0.4)
+        out += hills(CW, CH, 238, 16, 1.1, 0.4, "#4a2c2a", 1)
+        out += hills(CW, CH, 268, 10, 1.9, 1.7, "#2f1d1c", 1)
+        for fx, fy, s_ in ((60, 236, 1.0), (330, 246, 0.85)):
+            out += flame_jet(fx, fy, s_)
+        out += f'<rect x="250" y="232" width="46" height="38" rx="4" fill="#e63946" {ol(3)}/>'
+        out += f'<path d="M258 240 L288 262 M288 240 L258 262" stroke="#ffd166" stroke-width="5"/>'
+        out += rocket(120, 120)
+        out += place(pair, 205, 180, 0.4)
     elif i == 3:
-        defs += soft_vgrad("s", [(0, "#6fa8dc"), (1, "#d7ecfa")])
+        # Desert: a pale sky and a big sun over dunes, potted cacti and a bee.
+        defs += soft_vgrad("s", [(0, "#ffe8a3"), (1, "#fff7dc")])
         out = f'<rect width="{CW}" height="{CH}" fill="url(#s)"/>'
-        out += mountain(90, 70, 150, "#9fb6cf") + mountain(300, 50, 170, "#8aa3c0") + mountain(200, 110, 120, "#b3c7db")
-        out += hills(CW, CH, 262, 10, 1.4, 1.0, "#ffffff", 1)
-        out += hills(CW, CH, 262, 10, 1.4, 1.0, "none", 1).replace('fill="none"', f'fill="none" {ol(3)}')
-        for k in range(22):
-            x = (k * 97) % 390 + 6
-            y = (k * 53) % 230 + 10
-            out += f'<circle cx="{x}" cy="{y}" r="{2 + k % 3}" fill="#ffffff" opacity="0.85"/>'
-        out += place(pair, 200, 195, 0.4)
+        out += f'<circle cx="320" cy="70" r="38" fill="#ffb703" {ol(3)}/>'
+        out += hills(CW, CH, 236, 14, 1.0, 0.9, "#f4c56a", 1)
+        out += hills(CW, CH, 266, 10, 1.7, 2.4, "#e9a84b", 1)
+        for cx_, cy_, s_ in ((60, 250, 1.0), (345, 262, 0.8), (150, 272, 0.6)):
+            out += cactus_shape(cx_, cy_, s_)
+        for bx, by, a in ((110, 80, -10), (270, 150, 12)):
+            out += bee(bx, by, a)
+        out += place(pair, 210, 190, 0.4)
     else:
-        defs += soft_vgrad("s", [(0, "#3d3a7a"), (0.6, "#8e5bd6"), (1, "#ffb38a")])
+        # Acid rain: a sickly green sky, heavy clouds dripping green drops onto puddles that smoke.
+        defs += soft_vgrad("s", [(0, "#44515e"), (0.6, "#7d9a78"), (1, "#c9dcb2")])
         out = f'<rect width="{CW}" height="{CH}" fill="url(#s)"/>'
-        for k in range(16):
-            x = (k * 71) % 390 + 5
-            y = (k * 37) % 120 + 8
-            out += f'<circle cx="{x}" cy="{y}" r="{1.5 + k % 2}" fill="#fff6cf" opacity="0.9"/>'
-        out += city()
-        out += rocket(320, 120)
-        out += place(pair, 170, 175, 0.38)
+        out += hills(CW, CH, 250, 12, 1.3, 0.6, "#5c6b5a", 1)
+        for k in range(26):
+            x = (k * 67) % 380 + 10
+            y = 70 + (k * 41) % 160
+            out += f'<path d="M{x} {y} q4 8 0 12 q-4 -4 0 -12Z" fill="#9ef01a" {ol(1.5)}/>'
+        out += acid_cloud(90, 50, 1.0) + acid_cloud(290, 40, 1.15)
+        for px, pw in ((70, 60), (300, 70)):
+            out += f'<ellipse cx="{px}" cy="282" rx="{pw / 2}" ry="8" fill="#70e000" opacity="0.8" {ol(2)}/>'
+        out += place(pair, 190, 195, 0.38)
     out += frame()
     return svg(CW, CH, out, defs)
+
+
+def flame_jet(x, y, s) -> str:
+    """A burner on the ground with a flame rising from it."""
+    out = f'<rect x="{fmt(x - 18 * s)}" y="{fmt(y)}" width="{fmt(36 * s)}" height="{fmt(24 * s)}" rx="3" fill="#495057" {ol(3)}/>'
+    out += (f'<path d="M{fmt(x - 14 * s)} {fmt(y)} C{fmt(x - 22 * s)} {fmt(y - 40 * s)} {fmt(x - 4 * s)} {fmt(y - 60 * s)} {fmt(x)} {fmt(y - 96 * s)} '
+            f'C{fmt(x + 6 * s)} {fmt(y - 60 * s)} {fmt(x + 24 * s)} {fmt(y - 40 * s)} {fmt(x + 14 * s)} {fmt(y)}Z" fill="#f77f00" {ol(3)}/>')
+    out += (f'<path d="M{fmt(x - 7 * s)} {fmt(y)} C{fmt(x - 10 * s)} {fmt(y - 24 * s)} {fmt(x - 2 * s)} {fmt(y - 36 * s)} {fmt(x)} {fmt(y - 56 * s)} '
+            f'C{fmt(x + 2 * s)} {fmt(y - 36 * s)} {fmt(x + 10 * s)} {fmt(y - 24 * s)} {fmt(x + 7 * s)} {fmt(y)}Z" fill="#ffd166"/>')
+    return out
+
+
+def cactus_shape(x, y, s) -> str:
+    """A potted cactus standing with its pot's foot at (x, y)."""
+    g, gd = "#52b788", "#2d6a4f"
+    out = f'<path d="M{fmt(x - 16 * s)} {fmt(y)} L{fmt(x + 16 * s)} {fmt(y)} L{fmt(x + 20 * s)} {fmt(y - 20 * s)} L{fmt(x - 20 * s)} {fmt(y - 20 * s)}Z" fill="#c8553d" {ol(3)}/>'
+    out += f'<rect x="{fmt(x - 10 * s)}" y="{fmt(y - 100 * s)}" width="{fmt(20 * s)}" height="{fmt(80 * s)}" rx="{fmt(10 * s)}" fill="{g}" {ol(3)}/>'
+    out += f'<path d="M{fmt(x - 10 * s)} {fmt(y - 50 * s)} h{fmt(-12 * s)} v{fmt(-26 * s)}" fill="none" stroke="{g}" stroke-width="{fmt(9 * s)}" stroke-linecap="round"/>'
+    out += f'<path d="M{fmt(x + 10 * s)} {fmt(y - 64 * s)} h{fmt(12 * s)} v{fmt(-20 * s)}" fill="none" stroke="{g}" stroke-width="{fmt(9 * s)}" stroke-linecap="round"/>'
+    out += f'<path d="M{x} {fmt(y - 94 * s)} V{fmt(y - 24 * s)}" stroke="{gd}" stroke-width="2"/>'
+    return out
+
+
+def acid_cloud(x, y, s) -> str:
+    """A heavy grey-green rain cloud."""
+    out = ""
+    for dx, dy, r in ((0, 20, 26), (30, 8, 32), (64, 20, 26), (32, 30, 24)):
+        out += f'<circle cx="{fmt(x + dx * s)}" cy="{fmt(y + dy * s)}" r="{fmt(r * s)}" fill="#8a9a7b" {ol(3)}/>'
+    for dx, dy, r in ((0, 20, 23), (30, 8, 29), (64, 20, 23), (32, 30, 21)):
+        out += f'<circle cx="{fmt(x + dx * s)}" cy="{fmt(y + dy * s)}" r="{fmt(r * s)}" fill="#a3b18a"/>'
+    return out
 
 
 def fan(x, y, s) -> str:

@@ -32,8 +32,8 @@ def win(stars, actions, name="win"):
     return {"name": name, "expect": "win", "stars": stars, "actions": actions}
 
 
-def lose(name, actions):
-    return {"name": name, "expect": "lose", "actions": actions}
+def lose(name, actions, ends_by):
+    return {"name": name, "expect": "lose", "endsBy": ends_by, "actions": actions}
 
 
 def none(name, actions):
@@ -78,7 +78,7 @@ def fan_level():
     left = [(handle[0] - 0.3, handle[1])]
     return level("fan", hp, children), [
         win(3, drag(10, handle, right, hold=FAN_HOLD) + tap(FAN_GO, FAN_TAP)),
-        lose("blow-into-the-wall", drag(10, handle, left, hold=60)),
+        lose("blow-into-the-wall", drag(10, handle, left, hold=60), "failL"),
         none("under-the-overhang", tap(10, torso_point(hp))),
     ]
 
@@ -103,7 +103,7 @@ def suction_level():
     ]
     return level("suction", hp, children), [
         win(3, tap(SUCTION_GO, SUCTION_TAP)),
-        lose("jam-the-machine", tap(10, (6.02, -0.6))),
+        lose("jam-the-machine", tap(10, (6.02, -0.6)), "vanilator"),
         none("too-late", tap(300, (4.91, -3.3))),
     ]
 

@@ -12,6 +12,7 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 from hero import hero  # noqa: E402
 from pieces import *  # noqa: E402,F401,F403
+from devices import POP as DEVICE_POP, glow, touch_glow  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Level")
 
@@ -30,8 +31,30 @@ def win(stars, actions, name="win"):
     return {"name": name, "expect": "win", "stars": stars, "actions": actions}
 
 
-def idle(expect="none"):
-    return {"name": "idle", "expect": expect, "actions": []}
+def idle():
+    """Nobody touches anything: the hero stays where it started, both balloons on."""
+    return wait("idle", [], torso_near="heroPos", balloons=2)
+
+
+def wait(name, actions, held_at=None, torso_in=None, torso_near=None, balloons=None, hero_gone=None):
+    """A script that must end without a result, with what must hold at its end."""
+    h = {}
+    if held_at:
+        h["heldAt"] = held_at
+    if torso_in:
+        h["torsoIn"] = torso_in
+    if torso_near:
+        h["torsoNear"] = torso_near
+    if balloons is not None:
+        h["balloons"] = balloons
+    if hero_gone is not None:
+        h["heroGone"] = hero_gone
+    assert h, "a waiting script states what must hold"
+    return {"name": name, "expect": "none", "holds": h, "actions": actions}
+
+
+def lose(name, actions, ends_by):
+    return {"name": name, "expect": "lose", "endsBy": ends_by, "actions": actions}
 
 
 # ---- 0: touch the hero to let it rise ---------------------------------------------------------------
@@ -68,7 +91,7 @@ def level2():
     children = frame() + [patrol, goal((0, 3.4), 1.0), ceiling()]
     return level("level0_2", hp, children), [
         win(3, tap(GO[2], torso_point(hp))),
-        {"name": "too-soon", "expect": "lose", "actions": tap(10, torso_point(hp))},
+        lose("too-soon", tap(10, torso_point(hp)), "patrol"),
         idle(),
     ]
 
@@ -77,17 +100,31 @@ GO = {}
 GO[2] = 75
 
 
+def removable_spikes(name, position):
+    """A spike ball that vanishes when tapped, like a removable item."""
+    spike = harmer_ball(name, position)
+    spike["components"] += [{"type": "Animator", "fields": {"ClipList": [DEVICE_POP], "TriggerList": [{"Trigger": "explode", "Clip": "pop"}]}},
+                            {"type": "TouchableItem"}, touch_glow(name)]
+    spike["children"] = [glow(1.1, 6)]
+    return spike
+
+
 # ---- 3: a harmer pops one balloon: fewer stars, and the survivor pulls harder ------------------------------
 @define(3)
 def level3():
     hp = (0, HERO_Y)
+    # The spike ball can be tapped away (it glows under the pointer): the skilled way keeps both balloons.
     children = frame() + [
-        harmer_ball("spikes", (-0.75, 0.3)),
+        removable_spikes("spikes", (-0.75, 0.3)),
         block("ledge", (-3.2, 0.3), (4.2, 0.35), art="Level/platform"),
         goal((0.3, 3.3), 1.0),
         ceiling(),
     ]
-    return level("level0_3", hp, children), [win(2, tap(15, torso_point(hp))), idle()]
+    return level("level0_3", hp, children), [
+        win(3, tap(10, [-0.75, 0.3]) + tap(30, torso_point(hp)), name="spikes-first"),
+        win(2, tap(15, torso_point(hp))),
+        idle(),
+    ]
 
 
 # ---- 4: one balloon left, pulling harder: still enough for a long way up ----------------------------------
@@ -95,13 +132,17 @@ def level3():
 def level4():
     hp = (-1.5, HERO_Y)
     children = frame() + [
-        harmer_ball("spikes", (-2.25, -1.2)),
+        removable_spikes("spikes", (-2.25, -1.2)),
         block("plank", (-0.8, 0.9), (3.6, 0.35), rotation=20, art="Level/platform"),
         block("post", (-3.4, 0.0), (0.5, 4.0)),
         goal((1.5, 3.4), 1.1),
         ceiling(),
     ]
-    return level("level0_4", hp, children), [win(2, tap(15, torso_point(hp))), idle()]
+    return level("level0_4", hp, children), [
+        win(3, tap(10, [-2.25, -1.2]) + tap(30, torso_point(hp)), name="spikes-first"),
+        win(2, tap(15, torso_point(hp))),
+        idle(),
+    ]
 
 
 # ---- 5: a safe box: balloons inside it cannot be popped -------------------------------------------------
@@ -136,8 +177,8 @@ def level6():
     caught = CAUGHT[6]
     return level("level0_6", hp, children), [
         win(3, tap(10, torso_point(hp)) + tap(GO[6], caught)),
-        {"name": "bad-timing", "expect": "lose", "actions": tap(10, torso_point(hp)) + tap(BUMP[6], caught)},
-        {"name": "caught", "expect": "none", "actions": tap(10, torso_point(hp))},
+        lose("bad-timing", tap(10, torso_point(hp)) + tap(BUMP[6], caught), "patrol"),
+        wait("caught", tap(10, torso_point(hp)), held_at="stopBar", balloons=2),
     ]
 
 
@@ -212,7 +253,7 @@ def level9():
     caught = CAUGHT[9]
     return level("level0_9", hp, children), [
         win(3, tap(10, torso_point(hp)) + tap(GO[9], caught)),
-        {"name": "bad-timing", "expect": "lose", "actions": tap(10, torso_point(hp)) + tap(BUMP[9], caught)},
+        lose("bad-timing", tap(10, torso_point(hp)) + tap(BUMP[9], caught), "patrol"),
         idle(),
     ]
 
@@ -233,16 +274,36 @@ GO[6] = 90
 GO[8] = 160
 GO[9] = 187
 
+import chapter1  # noqa: E402
+import chapter2  # noqa: E402
+import chapter3  # noqa: E402
+import chapter4  # noqa: E402
+
+CHAPTERS = {1: chapter1, 2: chapter2, 3: chapter3, 4: chapter4}
+
+
 def main():
+    global ROOT
+    args = sys.argv[1:]
+    if args[:1] == ["--out"]:
+        ROOT, args = args[1], args[2:]
     os.makedirs(ROOT, exist_ok=True)
     write("newHero.json", hero())
-    only = set(int(a) for a in sys.argv[1:])
+    os.makedirs(os.path.join(ROOT, "Parts"), exist_ok=True)
+    for name, part in parts().items():
+        write(os.path.join("Parts", name + ".json"), part)
+    only = set(int(a) for a in args)
     for n, make in sorted(LEVELS.items()):
         if only and n not in only:
             continue
         lvl, scripts = make()
         write(f"level0_{n}.json", lvl)
         write(f"level0_{n}.solution.json", {"scripts": scripts})
+    for c, module in CHAPTERS.items():
+        for n, make in sorted(module.LEVELS.items()):
+            lvl, scripts = make()
+            write(f"level{c}_{n}.json", lvl)
+            write(f"level{c}_{n}.solution.json", {"scripts": scripts})
 
 
 def write(name, data):

@@ -72,23 +72,50 @@ def stone_wall(name, x, floor_top, width=3.6, height=24):
         for c in range(columns):
             tiles.append(obj(f"stone{r}_{c}", (left + c * width / columns, floor_top - 0 + 0.5 + r),
                              [sprite("Level/wall", (width / columns + 0.01, 1.01), 5)]))
-    return obj(name, (x, 0), [box((width, height))], children=[
+    # The collider stands on the floor rather than reaching into the ground, so the two never overlap.
+    return obj(name, (x, 0), [box((width, height), offset=(0, floor_top + height / 2))], children=[
         obj("stones", (0, 0), children=tiles)])
 
 
-def frame(floor_top=-4.2):
+FLOOR_TOP = -4.2
+GOAL_RADIUS = 0.9
+
+
+def parts():
+    """The shared templates level files use by name (content/Level/Parts/NAME.json)."""
+    return {
+        "ground": obj("ground", (0, FLOOR_TOP - 3), [box((26, 6)), sprite(None, (26, 6), 4, GROUND_COLOUR)],
+                      children=[obj("grass", (0, 2.9), [sprite(None, (26, 0.22), 4, GRASS_COLOUR)])]),
+        "wall": stone_wall("wall", 0, FLOOR_TOP),
+        "goal": obj("goal", None, [circle(GOAL_RADIUS, trigger=True),
+                                   sprite("Level/goal", (2.1 * GOAL_RADIUS, 2.1 * GOAL_RADIUS), 3), {"type": "WinTrigger"}]),
+        "ceiling": obj("ceiling", (0, 5.6), [box((17.8, 0.4), trigger=True), sprite("Level/stop_bar", (17.8, 0.4), 3),
+                                             {"type": "StopTrigger"}]),
+    }
+
+
+def use(part, name=None, position=None, components=None, children=None, rotation=None):
+    o = {"use": "Level/Parts/" + part}
+    if name is not None:
+        o["name"] = name
+    o.update(obj("", position, components, children, rotation))
+    del o["name"]
+    if name is not None:
+        o = {"use": o["use"], "name": name, **{k: v for k, v in o.items() if k not in ("use", "name")}}
+    return o
+
+
+def frame():
     """Ground and side walls: reach past the 4:3 view so nothing ends in the open."""
-    return [
-        obj("ground", (0, floor_top - 3), [box((26, 6)), sprite(None, (26, 6), 4, GROUND_COLOUR)],
-            children=[obj("grass", (0, 2.9), [sprite(None, (26, 0.22), 4, GRASS_COLOUR)])]),
-        stone_wall("wallL", -10.7, floor_top),
-        stone_wall("wallR", 10.7, floor_top),
-    ]
+    return [use("ground"), use("wall", "wallL", (-10.7, 0)), use("wall", "wallR", (10.7, 0))]
 
 
-def goal(position, radius=0.9):
-    return obj("goal", position, [circle(radius, trigger=True), sprite("Level/goal", (2.1 * radius, 2.1 * radius), 3),
-                                  {"type": "WinTrigger"}])
+def goal(position, radius=GOAL_RADIUS):
+    if radius == GOAL_RADIUS:
+        return use("goal", position=position)
+    return use("goal", position=position, components=[
+        {"type": "CircleCollider", "fields": {"Radius": radius}},
+        {"type": "SpriteRenderer", "fields": {"Size": [round(2.1 * radius, 4)] * 2}}])
 
 
 def fail_zone(name, position, size, order=6):
@@ -104,8 +131,7 @@ def spikes(name, position, width):
 
 def ceiling():
     """A net just above the 16:9 view: it holds the balloons of a hero who missed the goal, so the level waits for a replay."""
-    return obj("ceiling", (0, 5.6), [box((17.8, 0.4), trigger=True), sprite("Level/stop_bar", (17.8, 0.4), 3),
-                                     {"type": "StopTrigger"}])
+    return use("ceiling")
 
 
 def harmer_ball(name, position, harm_force=0.5, explode_all=False, moving=None, kinematic=False):
@@ -135,3 +161,8 @@ def torso_point(hero_pos):
 
 def tap(frame_no, at):
     return [{"frame": frame_no, "press": at}, {"frame": frame_no + 2, "release": at}]
+
+
+def region(name, position, size):
+    """An invisible trigger area that does nothing: a place a waiting script can say the hero ends up in."""
+    return obj(name, position, [box(size, trigger=True)])

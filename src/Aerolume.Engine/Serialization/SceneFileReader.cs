@@ -19,10 +19,18 @@ namespace Aerolume.Engine.Serialization;
 /// plain records, arrays and lists, colours "#rrggbb" or "#rrggbbaa", animation clips (see <see cref="AnimationClipReader"/>),
 /// <c>{ "ref": "path/inside/file" }</c> for objects and components of the same
 /// file ("" is the root, "name[1]" the second child of that name), and strings for resources. Anything unknown is an error naming its JSON path.
+/// <para>
+/// An object may start from a shared template: <c>{ "use": "Level/Parts/goal", "position": [0, 3] }</c> copies the
+/// template's whole tree (its own references already point inside the copy) and then applies what the entry says on
+/// top of it: name, placement and active flag replace the template's; a component entry whose type the object already
+/// has sets fields on that component (the first one of the type not yet touched), any other is added; a child entry
+/// whose name matches a child of the template applies to it the same way, any other is added. References written in the
+/// entry are paths in this file, like every other reference. A template may use other templates, but not itself.
+/// </para>
 /// </summary>
 public sealed class SceneFileReader
 {
-    private static readonly HashSet<string> ObjectKeys = ["name", "position", "rotation", "scale", "active", "components", "children"];
+    private static readonly HashSet<string> ObjectKeys = ["name", "use", "position", "rotation", "scale", "active", "components", "children"];
     private static readonly HashSet<string> ComponentKeys = ["type", "enabled", "fields"];
 
     private readonly World _world;
@@ -30,13 +38,19 @@ public sealed class SceneFileReader
     private readonly Func<Type, string, object?>? _loadResource;
     private readonly Dictionary<Type, Func<JsonElement, string, object?>> _converters = [];
     private readonly HashSet<Type> _resourceTypes = [];
+    private readonly Func<string, SceneObject?>? _loadTemplate;
+    private readonly List<string> _templatesInUse = [];
 
     /// <param name="loadResource">Loads a resource of a registered resource type by its path; null when missing.</param>
-    public SceneFileReader(World world, ComponentTypeRegistry types, Func<Type, string, object?>? loadResource = null)
+    /// <param name="loadTemplate">Reads the template an object's "use" names (usually through this reader); null when
+    /// there is none. A <see cref="SceneFileException"/> it throws is reported at the "use" that asked for it.</param>
+    public SceneFileReader(World world, ComponentTypeRegistry types, Func<Type, string, object?>? loadResource = null,
+        Func<string, SceneObject?>? loadTemplate = null)
     {
         _world = world;
         _types = types;
         _loadResource = loadResource;
+        _loadTemplate = loadTemplate;
         AddConverter((e, path) => ReadVector(e, path));
         AddConverter(AnimationClipReader.Read);
         AddConverter(ReadColor);
@@ -77,9 +91,26 @@ public sealed class SceneFileReader
         foreach (var p in e.EnumerateObject())
             if (!ObjectKeys.Contains(p.Name)) throw new SceneFileException($"{path}.{p.Name}", $"unknown key '{p.Name}' (expected one of {string.Join(", ", ObjectKeys)})");
 
-        var name = e.TryGetProperty("name", out var n) ? ReadString(n, $"{path}.name") : throw new SceneFileException(path, "an object needs a \"name\"");
-        var obj = _world.CreateTemplate(name);
+        var template = e.TryGetProperty("use", out var u) ? UseTemplate(ReadString(u, $"{path}.use"), $"{path}.use") : null;
+        SceneObject obj;
+        if (template is not null)
+        {
+            obj = Cloner.CloneTree(_world, template);
+            if (e.TryGetProperty("name", out var n)) obj.Name = ReadString(n, $"{path}.name");
+        }
+        else
+        {
+            obj = _world.CreateTemplate(e.TryGetProperty("name", out var n) ? ReadString(n, $"{path}.name")
+                : throw new SceneFileException(path, "an object needs a \"name\" (or a template to \"use\")"));
+        }
         if (parent is not null) obj.Transform.SetParent(parent, keepWorldPlacement: false);
+        ApplyObject(obj, e, path, pending, fromTemplate: template is not null);
+        return obj;
+    }
+
+    /// <summary>Placement, components and children of an entry, on a new object or on one copied from a template.</summary>
+    private void ApplyObject(SceneObject obj, JsonElement e, string path, List<(string, string, Type, Action<object?>)> pending, bool fromTemplate)
+    {
         if (e.TryGetProperty("position", out var pos)) obj.Transform.LocalPosition = ReadVector(pos, $"{path}.position");
         if (e.TryGetProperty("rotation", out var rot)) obj.Transform.LocalRotation = ReadFloat(rot, $"{path}.rotation");
         if (e.TryGetProperty("scale", out var sc)) obj.Transform.LocalScale = ReadVector(sc, $"{path}.scale");
@@ -88,26 +119,72 @@ public sealed class SceneFileReader
         if (e.TryGetProperty("components", out var comps))
         {
             Expect(comps, JsonValueKind.Array, $"{path}.components");
+            var inherited = fromTemplate ? obj.Components.Where(c => c is not Transform).ToList() : [];
             var i = 0;
-            foreach (var c in comps.EnumerateArray()) ReadComponent(obj, c, $"{path}.components[{i++}]", pending);
+            foreach (var c in comps.EnumerateArray()) ReadComponent(obj, c, $"{path}.components[{i++}]", pending, inherited);
         }
         if (e.TryGetProperty("children", out var kids))
         {
             Expect(kids, JsonValueKind.Array, $"{path}.children");
+            var inherited = fromTemplate ? obj.Transform.Children.ToList() : [];
             var i = 0;
-            foreach (var k in kids.EnumerateArray()) ReadObject(k, $"{path}.children[{i++}]", obj.Transform, pending);
+            foreach (var k in kids.EnumerateArray())
+            {
+                var childPath = $"{path}.children[{i++}]";
+                var match = MatchingChild(k, inherited);
+                if (match is null)
+                {
+                    ReadObject(k, childPath, obj.Transform, pending);
+                    continue;
+                }
+                inherited.Remove(match);
+                Expect(k, JsonValueKind.Object, childPath);
+                foreach (var p in k.EnumerateObject())
+                    if (!ObjectKeys.Contains(p.Name)) throw new SceneFileException($"{childPath}.{p.Name}", $"unknown key '{p.Name}' (expected one of {string.Join(", ", ObjectKeys)})");
+                ApplyObject(match.SceneObject, k, childPath, pending, fromTemplate: true);
+            }
         }
-        return obj;
     }
 
-    private void ReadComponent(SceneObject obj, JsonElement e, string path, List<(string, string, Type, Action<object?>)> pending)
+    /// <summary>The template's child an entry changes: the first untouched one of its name, unless the entry uses a template of its own.</summary>
+    private static Transform? MatchingChild(JsonElement entry, List<Transform> inherited)
+    {
+        if (inherited.Count == 0 || entry.ValueKind != JsonValueKind.Object || entry.TryGetProperty("use", out _)) return null;
+        if (!entry.TryGetProperty("name", out var n) || n.ValueKind != JsonValueKind.String) return null;
+        var name = n.GetString();
+        return inherited.FirstOrDefault(c => c.SceneObject.Name == name);
+    }
+
+    private SceneObject UseTemplate(string name, string path)
+    {
+        if (_loadTemplate is null) throw new SceneFileException(path, $"templates cannot be used here ('{name}')");
+        if (_templatesInUse.Contains(name))
+            throw new SceneFileException(path, $"template '{name}' uses itself ({string.Join(" -> ", _templatesInUse)} -> {name})");
+        _templatesInUse.Add(name);
+        try
+        {
+            return _loadTemplate(name) ?? throw new SceneFileException(path, $"no template '{name}'");
+        }
+        catch (SceneFileException inner) when (inner.JsonPath != path)
+        {
+            throw new SceneFileException(path, $"template '{name}' at {inner.JsonPath}: {inner.Problem}");
+        }
+        finally
+        {
+            _templatesInUse.RemoveAt(_templatesInUse.Count - 1);
+        }
+    }
+
+    private void ReadComponent(SceneObject obj, JsonElement e, string path, List<(string, string, Type, Action<object?>)> pending, List<Component> inherited)
     {
         Expect(e, JsonValueKind.Object, path);
         foreach (var p in e.EnumerateObject())
             if (!ComponentKeys.Contains(p.Name)) throw new SceneFileException($"{path}.{p.Name}", $"unknown key '{p.Name}' (expected one of {string.Join(", ", ComponentKeys)})");
         var typeName = e.TryGetProperty("type", out var t) ? ReadString(t, $"{path}.type") : throw new SceneFileException(path, "a component needs a \"type\"");
         var type = _types.Find(typeName, out var problem) ?? throw new SceneFileException($"{path}.type", problem!);
-        var component = obj.AddComponent(type); // templates never wake, so fields can be set afterwards
+        var component = inherited.FirstOrDefault(c => c.GetType() == type);
+        if (component is not null) inherited.Remove(component);
+        else component = obj.AddComponent(type); // templates never wake, so fields can be set afterwards
         if (e.TryGetProperty("enabled", out var en)) component.Enabled = ReadBool(en, $"{path}.enabled");
         if (e.TryGetProperty("fields", out var fields)) ReadMembers(component, fields, $"{path}.fields", pending, stopAt: typeof(Component));
     }

@@ -9,6 +9,8 @@ public sealed partial class GameCtrl : ILevelReport
 
     public void ReduceStar() => playUI?.ReduceStar();
 
+    public void ShowWayOut(bool stuck) => playUI?.ShowWayOut(stuck);
+
     /// <summary>Shows or hides the level being played, for the panels, which know nothing of what a level holds.</summary>
     public void SetCurLevelActive(bool active) => curLevel?.SceneObject.SetActive(active);
 }

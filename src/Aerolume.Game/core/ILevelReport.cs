@@ -2,7 +2,7 @@ namespace Aerolume.Game.Core;
 
 /// <summary>
 /// What a level's pieces tell the game, and all they ask of it: a lost balloon costs a star, a goal or fail trigger
-/// ends the level, and a hero asks whether it is in a level being played (the HUD is up). Balloons, triggers and the
+/// ends the level, a stuck hero makes the way out stand out, and a hero asks whether it is in a level being played (the HUD is up). Balloons, triggers and the
 /// hero speak only through this, so the level knows nothing of the panels that show the outcome.
 /// </summary>
 public interface ILevelReport
@@ -15,4 +15,7 @@ public interface ILevelReport
 
     /// <summary>The level ends: won or lost, and whether it was skipped.</summary>
     void GameResult(bool result, bool isSkip);
+
+    /// <summary>The hero is getting nowhere (or is getting somewhere again): the way out, replay, should stand out.</summary>
+    void ShowWayOut(bool stuck);
 }

@@ -11,6 +11,9 @@ public class Level : Component
     /// <summary>Hero scale inside a level: the template is drawn for menus, levels show it smaller.</summary>
     public const float HeroScale = 0.66f;
 
+    /// <summary>The hero's object in a level, as hazards look it up: the template's name with the copy's suffix.</summary>
+    public const string HeroObjectName = "newHero(Clone)";
+
     /// <summary>Marker inside the level; its local position is where the hero goes.</summary>
     public Transform? heroPosTsf;
 
@@ -31,5 +34,6 @@ public class Level : Component
         var show = hero.GetComponent<HeroShow>();
         if (show is not null && skin is not null) show.UpdateHero(skin);
         hero.SetActive(true);
+        if (GetComponent<ProgressWatch>() is null) AddComponent<ProgressWatch>();
     }
 }

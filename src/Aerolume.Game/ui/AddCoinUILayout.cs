@@ -10,10 +10,7 @@ public static class AddCoinUILayout
 {
     public static AddCoinUI Build(PanelKit kit, Transform canvas)
     {
-        var (panel, root) = kit.Panel<AddCoinUI>("AddCoinUI", canvas);
-        kit.Backdrop(root.Transform);
-        var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(720, 560), Vector2.Zero);
-        var c = card.Transform;
+        var (panel, c) = kit.Dialog<AddCoinUI>("AddCoinUI", canvas, new Vector2(720, 560));
         kit.Label("Title", c, PanelKit.TopCenter, new Vector2(600, 100), new Vector2(0, -50), new TextKey("coins.title"), 64, PanelKit.Ink);
         kit.Coin(c, PanelKit.Center, 150, new Vector2(-140, 20));
         panel.coinCountText = kit.Label("Amount", c, PanelKit.Center, new Vector2(360, 120), new Vector2(100, 20), "+0", 80, PanelKit.GoldDark, TextAlignment.MiddleLeft);

@@ -15,12 +15,7 @@ public static class ChapterUILayout
         (panel.backButton, panel.starCountText, panel.ad2CoinButton) = ListHeaderLayout.Build(kit, r, new TextKey("list.chapters"));
         panel.rateButton = null;
 
-        var grid = kit.Place("Grid", r, PanelKit.Center, new Vector2(1600, 460), new Vector2(0, -40));
-        var layout = grid.SceneObject.AddComponent<UIGridLayout>();
-        layout.Columns = 5;
-        layout.CellSize = new Vector2(290, 440);
-        layout.Spacing = new Vector2(36, 0);
-        layout.CenterHorizontally = true;
+        var grid = kit.Grid(r, new Vector2(1600, 460), new Vector2(0, -40), 5, new Vector2(290, 440), new Vector2(36, 0));
         panel.gridTsf = grid.Transform;
 
         var (item, card, button, face) = kit.Tile<ChapterItem>("ChapterItem", grid.Transform);

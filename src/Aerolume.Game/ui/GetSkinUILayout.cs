@@ -10,10 +10,7 @@ public static class GetSkinUILayout
 {
     public static GetSkinUI Build(PanelKit kit, Transform canvas)
     {
-        var (panel, root) = kit.Panel<GetSkinUI>("GetSkinUI", canvas);
-        kit.Backdrop(root.Transform);
-        var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(820, 760), Vector2.Zero);
-        var c = card.Transform;
+        var (panel, c) = kit.Dialog<GetSkinUI>("GetSkinUI", canvas, new Vector2(820, 760));
         kit.Label("Title", c, PanelKit.TopCenter, new Vector2(700, 100), new Vector2(0, -46), new TextKey("getskin.title"), 64, PanelKit.Ink);
         var stage = kit.Place("Stage", c, PanelKit.Center, new Vector2(380, 400), new Vector2(0, 20));
         kit.Fill(stage, PanelKit.Pale, 60).RaycastTarget = false;

@@ -14,12 +14,7 @@ public static class LevelUILayout
         var r = root.Transform;
         (panel.backButton, panel.starCountText, panel.ad2CoinButton) = ListHeaderLayout.Build(kit, r, new TextKey("list.levels"));
 
-        var grid = kit.Place("Grid", r, PanelKit.Center, new Vector2(1560, 620), new Vector2(0, -60));
-        var layout = grid.SceneObject.AddComponent<UIGridLayout>();
-        layout.Columns = 6;
-        layout.CellSize = new Vector2(220, 270);
-        layout.Spacing = new Vector2(36, 40);
-        layout.CenterHorizontally = true;
+        var grid = kit.Grid(r, new Vector2(1560, 620), new Vector2(0, -60), 6, new Vector2(220, 270), new Vector2(36, 40));
         panel.gridTsf = grid.Transform;
 
         var (item, tile, button, face) = kit.Tile<LevelItem>("LevelItem", grid.Transform);

@@ -10,10 +10,7 @@ public static class MessageBoxUILayout
 {
     public static MessageBoxUI Build(PanelKit kit, Transform canvas)
     {
-        var (panel, root) = kit.Panel<MessageBoxUI>("MessageBoxUI", canvas);
-        kit.Backdrop(root.Transform);
-        var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(900, 520), Vector2.Zero);
-        var c = card.Transform;
+        var (panel, c) = kit.Dialog<MessageBoxUI>("MessageBoxUI", canvas, new Vector2(900, 520));
         var content = kit.Element("Content", c);
         content.AnchorMin = Vector2.Zero;
         content.AnchorMax = Vector2.One;
@@ -26,7 +23,7 @@ public static class MessageBoxUILayout
         panel.cancelButton = cancel.Button;
         panel.cancelText = cancel.Label;
         // Shown with one button, the box centres it.
-        var centring = card.SceneObject.AddComponent<LoneButtonCentring>();
+        var centring = c.SceneObject.AddComponent<LoneButtonCentring>();
         centring.ok = ok.Button.SceneObject.GetComponent<UIRect>();
         centring.cancel = cancel.Button.SceneObject;
         return panel;

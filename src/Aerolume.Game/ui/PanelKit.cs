@@ -76,6 +76,49 @@ public sealed class PanelKit(World world, GameSprites? sprites)
         return (panel, root);
     }
 
+    /// <summary>
+    /// A dialog panel: its root dims the screen and holds a cream card of <paramref name="size"/> at the centre,
+    /// moved by <paramref name="offset"/>. Returns the panel and the card, where the dialog's content goes.
+    /// </summary>
+    public (T Panel, Transform Card) Dialog<T>(string name, Transform canvas, Vector2 size, Vector2 offset = default) where T : BasePanelUI, new()
+    {
+        var (panel, root) = Panel<T>(name, canvas);
+        Backdrop(root.Transform);
+        return (panel, CardAt("Card", root.Transform, Center, size, offset).Transform);
+    }
+
+    /// <summary>A grid of fixed cells placed in its parent, centred across its width; entries added to it are laid out in rows.</summary>
+    public UIGridLayout Grid(Transform parent, Vector2 size, Vector2 position, int columns, Vector2 cell, Vector2 spacing)
+    {
+        var rect = Place("Grid", parent, Center, size, position);
+        var grid = rect.SceneObject.AddComponent<UIGridLayout>();
+        grid.Columns = columns;
+        grid.CellSize = cell;
+        grid.Spacing = spacing;
+        grid.CenterHorizontally = true;
+        return grid;
+    }
+
+    /// <summary>
+    /// A list that scrolls inside <paramref name="viewport"/>: a content element along the viewport's top that grows
+    /// with its grid, the grid's columns sharing the width. Returns the grid, for its columns, cells and padding.
+    /// </summary>
+    public UIGridLayout ScrollingGrid(UIRect viewport)
+    {
+        ArgumentNullException.ThrowIfNull(viewport);
+        var scroll = viewport.SceneObject.AddComponent<UIScrollView>();
+        var content = Element("Content", viewport.Transform);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        var grid = content.SceneObject.AddComponent<UIGridLayout>();
+        grid.StretchColumns = true;
+        grid.FitContentHeight = true;
+        scroll.Content = content;
+        return grid;
+    }
+
     /// <summary>A full-screen dimmed backdrop that also keeps the pointer off what lies below.</summary>
     public UIImage Backdrop(Transform parent)
     {

@@ -10,10 +10,7 @@ public static class PauseUILayout
 {
     public static PauseUI Build(PanelKit kit, Transform canvas)
     {
-        var (panel, root) = kit.Panel<PauseUI>("PauseUI", canvas);
-        kit.Backdrop(root.Transform);
-        var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(720, 700), Vector2.Zero);
-        var c = card.Transform;
+        var (panel, c) = kit.Dialog<PauseUI>("PauseUI", canvas, new Vector2(720, 700));
         kit.Label("Title", c, PanelKit.TopCenter, new Vector2(600, 110), new Vector2(0, -50), new TextKey("pause.title"), 80, PanelKit.Ink);
         panel.closeBtn = kit.RoundButton("CloseButton", c, PanelKit.TopRight, 96, new Vector2(20, 20), "close", "✕", PanelKit.Red);
         panel.contionueButton = kit.Button("ContinueButton", c, PanelKit.Center, new Vector2(480, 116), new Vector2(0, 100), new TextKey("pause.continue"), PanelKit.Green, 52).Button;

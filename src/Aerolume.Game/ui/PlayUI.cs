@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.UI;
 using Aerolume.Game.Ads;
@@ -16,6 +17,12 @@ public class PlayUI : BasePanelUI
 {
     public UIButton? pauseButton;
     public UIButton? skipButton;
+
+    /// <summary>Replays the level from the HUD; it stands out (pulses, with <see cref="wayOutTip"/>) while the hero is stuck.</summary>
+    public UIButton? replayButton;
+    public SceneObject? wayOutTip;
+    private bool wayOutShown;
+    private float wayOutTime;
     public UIText? levelText;
     private int oneStarTime;
     public UIText? oneStarText;
@@ -33,6 +40,7 @@ public class PlayUI : BasePanelUI
         base.BtnEvent();
         pauseButton?.OnClick.AddListener(PauseButtonClick);
         skipButton?.OnClick.AddListener(SkipButtonClick);
+        replayButton?.OnClick.AddListener(ReplayButtonClick);
     }
 
     public override void Show()
@@ -46,6 +54,33 @@ public class PlayUI : BasePanelUI
         starCount = 3;
         UpdateOneStarTime();
         UpdateStar(3);
+        ShowWayOut(false);
+    }
+
+    /// <summary>Whether the replay control is standing out because the hero is getting nowhere.</summary>
+    public bool IsWayOutShown => wayOutShown;
+
+    /// <summary>Makes the replay control stand out (or calm down): the level reports the hero stuck or moving again.</summary>
+    public void ShowWayOut(bool show)
+    {
+        wayOutShown = show;
+        wayOutTime = 0;
+        wayOutTip?.SetActive(show);
+        if (!show && replayButton is not null) replayButton.Transform.LocalScale = Vector2.One;
+    }
+
+    protected override void Update()
+    {
+        if (!wayOutShown || replayButton is null) return;
+        wayOutTime += World.Time.DeltaTime;
+        replayButton.Transform.LocalScale = new Vector2(1.12f + 0.12f * MathF.Sin(wayOutTime * 6f));
+    }
+
+    public void ReplayButtonClick()
+    {
+        UISound.Click();
+        Ctrl.ReplayLevel();
+        Show();
     }
 
     public override void Hide()

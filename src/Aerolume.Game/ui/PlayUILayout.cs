@@ -5,7 +5,7 @@ using Aerolume.Engine.UI;
 
 namespace Aerolume.Game.UI;
 
-/// <summary>The in-level HUD: pause button, level plate with its stars and clock, and the skip button.</summary>
+/// <summary>The in-level HUD: pause button, level plate with its stars and clock, the skip button, and the replay button with its way-out tip.</summary>
 public static class PlayUILayout
 {
     public static PlayUI Build(PanelKit kit, Transform canvas)
@@ -35,6 +35,14 @@ public static class PlayUILayout
 
         var (skip, _) = kit.Button("SkipButton", r, PanelKit.TopRight, new Vector2(240, 100), new Vector2(-40, -32), new TextKey("play.skip"), PanelKit.Orange, 44);
         panel.skipButton = skip;
+
+        // The way out: always under the pause button, and pulsing with a tip beside it while the hero is stuck.
+        panel.replayButton = kit.RoundButton("ReplayButton", r, PanelKit.TopLeft, 110, new Vector2(40, -160), "replay", "重", PanelKit.Orange);
+        var tip = kit.Place("WayOutTip", r, PanelKit.TopLeft, new Vector2(420, 90), new Vector2(176, -170));
+        kit.Fill(tip, new Color4(0.17f, 0.18f, 0.3f, 0.85f), 45);
+        kit.Text(tip, new TextKey("play.stuck"), 40, Color4.White);
+        tip.SceneObject.SetActive(false);
+        panel.wayOutTip = tip.SceneObject;
         return panel;
     }
 }

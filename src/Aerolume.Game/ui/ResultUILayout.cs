@@ -10,10 +10,7 @@ public static class ResultUILayout
 {
     public static ResultUI Build(PanelKit kit, Transform canvas)
     {
-        var (panel, root) = kit.Panel<ResultUI>("ResultUI", canvas);
-        kit.Backdrop(root.Transform);
-        var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(1000, 760), new Vector2(0, -10));
-        var c = card.Transform;
+        var (panel, c) = kit.Dialog<ResultUI>("ResultUI", canvas, new Vector2(1000, 760), new Vector2(0, -10));
         var ribbon = kit.Place("Ribbon", c, PanelKit.TopCenter, new Vector2(460, 120), new Vector2(0, 40));
         kit.Fill(ribbon, PanelKit.Orange, 60, shadow: true);
         panel.levelIdText = kit.Text(ribbon, "", 64, Color4.White);

@@ -11,10 +11,7 @@ public static class SettingUILayout
 {
     public static SettingUI Build(PanelKit kit, Transform canvas)
     {
-        var (panel, root) = kit.Panel<SettingUI>("SettingUI", canvas);
-        kit.Backdrop(root.Transform);
-        var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(960, 780), Vector2.Zero);
-        var c = card.Transform;
+        var (panel, c) = kit.Dialog<SettingUI>("SettingUI", canvas, new Vector2(960, 780));
         kit.Label("Title", c, PanelKit.TopCenter, new Vector2(700, 100), new Vector2(0, -46), new TextKey("settings.title"), 64, PanelKit.Ink);
         panel.closeBtn = kit.RoundButton("CloseButton", c, PanelKit.TopRight, 96, new Vector2(-30, -30), "close", "×", PanelKit.Red);
 

@@ -14,9 +14,7 @@ public static class SkinUILayout
     {
         var (panel, root) = kit.Panel<SkinUI>("SkinUI", canvas);
         var r = root.Transform;
-        panel.closeBtn = kit.RoundButton("BackButton", r, PanelKit.TopLeft, 110, new Vector2(40, -30), "back", "←", PanelKit.Blue);
-        kit.Label("TitleShade", r, PanelKit.TopCenter, new Vector2(800, 120), new Vector2(4, -36), new TextKey("skin.title"), 76, new Color4(0.17f, 0.18f, 0.3f, 0.35f));
-        kit.Label("Title", r, PanelKit.TopCenter, new Vector2(800, 120), new Vector2(0, -30), new TextKey("skin.title"), 76, Color4.White);
+        panel.closeBtn = ListHeaderLayout.BackAndTitle(kit, r, new TextKey("skin.title"));
 
         // The purse and the coin video, top right, as on the list screens.
         var purse = kit.Place("Purse", r, PanelKit.TopRight, new Vector2(300, 96), new Vector2(-40, -36));
@@ -30,24 +28,15 @@ public static class SkinUILayout
         // Six skins a row, three rows on a wide window; narrower windows scroll the rest into view.
         var viewport = kit.Element("Viewport", r);
         viewport.Stretch(60, 20, 60, 160);
-        var scroll = viewport.SceneObject.AddComponent<UIScrollView>();
-        var content = kit.Element("Content", viewport.Transform);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var grid = content.SceneObject.AddComponent<UIGridLayout>();
+        // The cells share the width, so 4:3 windows keep all six columns inside.
+        var grid = kit.ScrollingGrid(viewport);
         grid.Columns = 6;
         grid.CellSize = new Vector2(262, 272);
         grid.Spacing = new Vector2(26, 22);
         grid.PaddingTop = 10;
         grid.PaddingBottom = 24;
-        // The cells share the width, so 4:3 windows keep all six columns inside.
-        grid.StretchColumns = true;
-        grid.FitContentHeight = true;
-        scroll.Content = content;
-        panel.gridTsf = content.Transform;
-        panel.skinItemTemplate = BuildSkinItem(kit, content.Transform);
+        panel.gridTsf = grid.Transform;
+        panel.skinItemTemplate = BuildSkinItem(kit, grid.Transform);
         return panel;
     }
 

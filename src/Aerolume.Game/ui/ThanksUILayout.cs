@@ -10,10 +10,7 @@ public static class ThanksUILayout
 {
     public static ThanksUI Build(PanelKit kit, Transform canvas)
     {
-        var (panel, root) = kit.Panel<ThanksUI>("ThanksUI", canvas);
-        kit.Backdrop(root.Transform);
-        var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(1240, 900), Vector2.Zero);
-        var c = card.Transform;
+        var (panel, c) = kit.Dialog<ThanksUI>("ThanksUI", canvas, new Vector2(1240, 900));
         var letter = kit.Element("Letter", c);
         letter.AnchorMin = Vector2.Zero;
         letter.AnchorMax = Vector2.One;

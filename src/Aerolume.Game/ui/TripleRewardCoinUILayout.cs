@@ -11,10 +11,7 @@ public static class TripleRewardCoinUILayout
     public static TripleRewardCoinUI Build(PanelKit kit, Transform canvas)
     {
         // No close button: leaving without coins would still restart the pot's cycle and lose what it held.
-        var (panel, root) = kit.Panel<TripleRewardCoinUI>("TripleRewardCoinUI", canvas);
-        kit.Backdrop(root.Transform);
-        var card = kit.CardAt("Card", root.Transform, PanelKit.Center, new Vector2(980, 620), Vector2.Zero);
-        var c = card.Transform;
+        var (panel, c) = kit.Dialog<TripleRewardCoinUI>("TripleRewardCoinUI", canvas, new Vector2(980, 620));
         kit.Label("Title", c, PanelKit.TopCenter, new Vector2(700, 100), new Vector2(0, -50), new TextKey("coins.free_title"), 64, PanelKit.Ink);
         kit.Coin(c, PanelKit.Center, 150, new Vector2(-110, 50));
         panel.coinCountText = kit.Label("Amount", c, PanelKit.Center, new Vector2(300, 120), new Vector2(130, 50), "+0", 80, PanelKit.GoldDark, TextAlignment.MiddleLeft);

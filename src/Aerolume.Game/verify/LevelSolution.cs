@@ -39,6 +39,47 @@ public sealed class SolutionScript
     public int? Stars { get; set; }
 
     public List<SolutionAction> Actions { get; set; } = [];
+
+    /// <summary>For a script that must lose: the name of the fail area or device that ends it.</summary>
+    public string? EndsBy { get; set; }
+
+    /// <summary>For a script that expects no result: what must be true at its end, so doing nothing cannot pass for being caught.</summary>
+    public EndState? Holds { get; set; }
+
+    /// <summary>The same script with every action moved by <paramref name="frames"/>.</summary>
+    public SolutionScript Shifted(int frames) => new()
+    {
+        Name = Name,
+        Expect = Expect,
+        Stars = Stars,
+        EndsBy = EndsBy,
+        Holds = Holds,
+        Actions = [.. Actions.Select(a => new SolutionAction { Frame = a.Frame + frames, Press = a.Press, Release = a.Release, Move = a.Move, Key = a.Key })],
+    };
+}
+
+/// <summary>
+/// What must hold when a script that expects no result runs out of time. Every condition given must hold;
+/// names are object names in the level (the first one found, depth first) or paths "a/b".
+/// </summary>
+public sealed class EndState
+{
+    /// <summary>Every balloon the hero still has is held by this stop bar (its height frozen close under or over it).</summary>
+    public string? HeldAt { get; set; }
+
+    /// <summary>The hero's torso lies inside this object's collider.</summary>
+    public string? TorsoIn { get; set; }
+
+    /// <summary>The hero's torso is within a unit of this object (the start marker "heroPos" for a hero that never left).</summary>
+    public string? TorsoNear { get; set; }
+
+    /// <summary>How many balloons the hero still has.</summary>
+    public int? Balloons { get; set; }
+
+    /// <summary>The hero is gone (swallowed): neither goal nor fail area can end the level.</summary>
+    public bool? HeroGone { get; set; }
+
+    public bool IsEmpty => HeldAt is null && TorsoIn is null && TorsoNear is null && Balloons is null && HeroGone is null;
 }
 
 public enum ExpectedResult

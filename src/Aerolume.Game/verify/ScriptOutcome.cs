@@ -2,10 +2,26 @@ using System.Globalization;
 
 namespace Aerolume.Game.Verify;
 
-/// <summary>What one script of a level did. <see cref="Got"/> is "win", "lose", "none" or "error: ...".</summary>
+/// <summary>
+/// What one script of a level did. <see cref="Got"/> is "win", "lose", "none" or "error: ..."; <see cref="Detail"/>
+/// says what ended a loss ("by fireA") or which end condition failed; <see cref="Variants"/> lists the other screens and
+/// timings a win was also checked at; <see cref="TimingWindow"/> is the width in frames of a three-star window when measured.
+/// </summary>
 public sealed record ScriptOutcome(string Level, string Script, string Expected, string Got, int Stars, int Frames, bool Passed)
 {
+    public string Detail { get; init; } = "";
+
+    public string Variants { get; init; } = "";
+
+    public int? TimingWindow { get; init; }
+
     public override string ToString()
-        => string.Create(CultureInfo.InvariantCulture,
+    {
+        var line = string.Create(CultureInfo.InvariantCulture,
             $"{Level,-5} {Script,-12} expected={Expected,-7} got={Got,-7} stars={Stars} frames={Frames,4}  {(Passed ? "ok" : "MISMATCH")}");
+        if (Detail.Length > 0) line += "  " + Detail;
+        if (Variants.Length > 0) line += "  (also " + Variants + ")";
+        if (TimingWindow is { } w) line += string.Create(CultureInfo.InvariantCulture, $"  window={w}f");
+        return line;
+    }
 }

@@ -164,26 +164,18 @@ public static class UiGalleryScene
         var viewportImage = viewport.SceneObject.AddComponent<UIImage>();
         viewportImage.Color = new Color4(0.95f, 0.96f, 0.99f, 1f);
         viewportImage.CornerRadius = 18;
-        var scroll = viewport.SceneObject.AddComponent<UIScrollView>();
 
-        var content = kit.Element("Content", viewport.Transform);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var grid = content.SceneObject.AddComponent<UIGridLayout>();
+        var grid = kit.ScrollingGrid(viewport);
         grid.Columns = 1;
-        grid.StretchColumns = true;
         grid.CellSize = new Vector2(0, 64);
         grid.Spacing = new Vector2(0, 10);
         grid.PaddingLeft = grid.PaddingRight = 12;
         grid.PaddingTop = grid.PaddingBottom = 12;
-        grid.FitContentHeight = true;
-        scroll.Content = content;
+        var content = grid.Transform;
 
         for (var i = 1; i <= 30; i++)
         {
-            var item = kit.Element($"Item {i}", content.Transform);
+            var item = kit.Element($"Item {i}", content);
             var image = item.SceneObject.AddComponent<UIImage>();
             image.Color = i % 2 == 0 ? new Color4(1, 1, 1, 0.9f) : Color4.White;
             image.CornerRadius = 14;

@@ -147,4 +147,86 @@ public class SceneFileReaderTests
         var root = Reader(TestWorld.Create()).Read("""{ "name": "a", "components": [ { "type": "Gadget", "fields": { "Art": "missing" } } ] }""");
         Assert.Null(root.GetComponent<Gadget>()!.Art);
     }
+
+    // ---- shared templates -------------------------------------------------------------------------
+
+    private static SceneFileReader TemplateReader(World world, Dictionary<string, string> files)
+    {
+        var types = new ComponentTypeRegistry();
+        types.Add(typeof(Gadget));
+        SceneFileReader? reader = null;
+        reader = new SceneFileReader(world, types, loadTemplate: name => files.TryGetValue(name, out var text) ? reader!.Read(text) : null);
+        return reader;
+    }
+
+    private const string Fan = """
+        { "name": "fan", "position": [5, 5], "components": [ { "type": "Gadget", "fields": { "Count": 1, "Speed": 2, "Target": { "ref": "blade" } } } ],
+          "children": [ { "name": "blade", "position": [0, 1], "components": [ { "type": "Gadget", "fields": { "Title": "blade" } } ] },
+                        { "name": "switch" } ] }
+        """;
+
+    [Fact]
+    public void A_used_template_is_copied_and_the_entry_changes_only_what_it_names()
+    {
+        var world = TestWorld.Create();
+        var reader = TemplateReader(world, new() { ["Parts/fan"] = Fan });
+        var root = reader.Read("""
+            { "name": "level", "components": [ { "type": "Gadget", "fields": { "Target": { "ref": "left/switch" }, "Targets": [ { "ref": "right/blade" } ] } } ],
+              "children": [
+                { "use": "Parts/fan", "name": "left", "position": [-3, 0], "rotation": 90,
+                  "components": [ { "type": "Gadget", "fields": { "Speed": 7 } }, { "type": "Gadget", "fields": { "Count": 9 } } ],
+                  "children": [ { "name": "blade", "position": [0, 2] }, { "name": "extra" } ] },
+                { "use": "Parts/fan", "name": "right" } ] }
+            """);
+
+        var left = root.Transform.Find("left")!;
+        var right = root.Transform.Find("right")!;
+        Assert.Equal((new Vector2(-3, 0), 90f), (left.LocalPosition, left.LocalRotation));
+        Assert.Equal(new Vector2(5, 5), right.LocalPosition); // the template's own placement stands when the entry says none
+        var gadgets = left.SceneObject.Components.OfType<Gadget>().ToList();
+        Assert.Equal(2, gadgets.Count); // the second Gadget entry is a new component, not the first one again
+        Assert.Equal((1, 7f), (gadgets[0].Count, gadgets[0].Speed)); // untouched fields keep the template's values
+        Assert.Equal(9, gadgets[1].Count);
+        Assert.Equal(["blade", "switch", "extra"], left.Children.Select(c => c.SceneObject.Name));
+        Assert.Equal(new Vector2(0, 2), left.Find("blade")!.LocalPosition);
+        Assert.Equal("blade", left.Find("blade")!.SceneObject.GetComponent<Gadget>()!.Title);
+
+        // The template's own references point inside each copy; the entry's references are paths in the level file.
+        Assert.Same(left.Find("blade")!.SceneObject, gadgets[0].Target);
+        Assert.Same(right.Find("blade")!.SceneObject, right.SceneObject.GetComponent<Gadget>()!.Target);
+        var levelGadget = root.GetComponent<Gadget>()!;
+        Assert.Same(left.Find("switch")!.SceneObject, levelGadget.Target);
+        Assert.Same(right.Find("blade")!.SceneObject, levelGadget.Targets[0]);
+
+        // Changing one copy leaves the template and the other copy alone.
+        Assert.Equal(new Vector2(0, 1), right.Find("blade")!.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData("""{ "name": "a", "children": [ { "use": "Parts/none" } ] }""", "$.children[0].use", "no template 'Parts/none'")]
+    [InlineData("""{ "name": "a", "children": [ { "use": "Parts/broken" } ] }""", "$.children[0].use", "template 'Parts/broken' at $.components[0].fields.Cuont: Gadget has no field")]
+    [InlineData("""{ "name": "a", "children": [ { "use": "Parts/loop" } ] }""", "$.children[0].use", "uses itself (Parts/loop -> Parts/inner -> Parts/loop)")]
+    [InlineData("""{ "name": "a", "children": [ { "use": "Parts/fan", "components": [ { "type": "Gadget", "fields": { "Speed": "fast" } } ] } ] }""", "$.children[0].components[0].fields.Speed", "expected a number")]
+    [InlineData("""{ "name": "a", "children": [ { "use": "Parts/fan", "children": [ { "name": "blade", "colour": 2 } ] } ] }""", "$.children[0].children[0].colour", "unknown key")]
+    [InlineData("""{ "name": "a", "children": [ { "use": 3 } ] }""", "$.children[0].use", "expected a string")]
+    public void Faults_around_templates_name_the_use_that_led_to_them(string json, string place, string message)
+    {
+        var reader = TemplateReader(TestWorld.Create(), new()
+        {
+            ["Parts/fan"] = Fan,
+            ["Parts/broken"] = """{ "name": "b", "components": [ { "type": "Gadget", "fields": { "Cuont": 1 } } ] }""",
+            ["Parts/loop"] = """{ "name": "l", "children": [ { "use": "Parts/inner" } ] }""",
+            ["Parts/inner"] = """{ "name": "i", "children": [ { "use": "Parts/loop" } ] }""",
+        });
+        var e = Assert.Throws<SceneFileException>(() => reader.Read(json));
+        Assert.Equal(place, e.JsonPath);
+        Assert.Contains(message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_reader_without_a_template_loader_refuses_use()
+    {
+        var e = Assert.Throws<SceneFileException>(() => Reader(TestWorld.Create()).Read("""{ "name": "a", "children": [ { "use": "Parts/fan" } ] }"""));
+        Assert.Equal("$.children[0].use", e.JsonPath);
+    }
 }

@@ -30,7 +30,7 @@ public sealed class SavedTogetherTests : IDisposable
     {
         _store.SetInt(UConst.KEY_COIN_COUNT, 5000);
         var ctrl = _game.StartGameWithPanels();
-        ctrl.mainUI!.skinButton!.Click();
+        _game.Press(ctrl.mainUI!.skinButton);
         var item = ctrl.skinUI!.Items.First(i => i.SkinData!.getType == SkinGetType.Coin && i.SkinData.price <= 5000);
         var skinId = item.SkinData!.skinId;
 

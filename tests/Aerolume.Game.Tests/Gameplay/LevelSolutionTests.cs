@@ -13,7 +13,7 @@ public sealed class LevelSolutionTests
         Assert.True(outcomes.Count >= LevelVerifier.FindLevels(ContentPaths.Root).Count, output.ToString());
         Assert.True(outcomes.TrueForAll(o => o.Passed), output.ToString());
         // Each level can be won and at least one script shows a way it is not.
-        foreach (var level in outcomes.GroupBy(o => o.Level))
+        foreach (var level in outcomes.Where(o => o.Script != "(lint)").GroupBy(o => o.Level))
         {
             Assert.Contains(level, o => o.Got == "win");
             Assert.Contains(level, o => o.Got != "win");
@@ -69,5 +69,42 @@ public sealed class LevelSolutionTests
         Assert.False(outcome.Passed);
         Assert.Equal("none", outcome.Got);
         Assert.Equal(LevelVerifier.TimeLimitFrames, outcome.Frames);
+    }
+
+    public static TheoryData<string, string> ScriptsThatSayTooLittleOrTheWrongThing => new()
+    {
+        // 1-3: waiting, the hero stays at its start; a waiting script must say what holds, and it must be true.
+        { """{ "name": "w", "expect": "none", "actions": [] }""", "error: a script that expects no result states what must hold" },
+        { """{ "name": "w", "expect": "none", "holds": { "heldAt": "ceiling" }, "actions": [] }""", "none" },
+        { """{ "name": "w", "expect": "none", "holds": { "torsoNear": "heroPos", "balloons": 1 }, "actions": [] }""", "none" },
+        { """{ "name": "w", "expect": "none", "holds": { "torsoIn": "nowhere" }, "actions": [] }""", "none" },
+        // Released at once, the hero meets the patrolling fail area: a loss must name it, and name it right.
+        { """{ "name": "l", "expect": "lose", "actions": [ { "frame": 10, "press": [0, -3.32] }, { "frame": 12, "release": [0, -3.32] } ] }""", "error: a script that must lose names what ends it" },
+        { """{ "name": "l", "expect": "lose", "endsBy": "ceiling", "actions": [ { "frame": 10, "press": [0, -3.32] }, { "frame": 12, "release": [0, -3.32] } ] }""", "lose" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScriptsThatSayTooLittleOrTheWrongThing))]
+    public void A_script_passes_only_when_it_says_what_ends_it_or_holds_and_that_is_true(string json, string got)
+    {
+        var script = LevelSolution.Parse($$"""{ "scripts": [ {{json}} ] }""").Scripts[0];
+        var outcome = LevelVerifier.RunChecked(ContentPaths.Root, 0, 2, "1-3", script);
+        Assert.False(outcome.Passed, outcome.ToString());
+        Assert.StartsWith(got, outcome.Got, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_win_that_needs_an_exact_frame_fails_its_shifted_replays()
+    {
+        // 1-3's patrol leaves a window of a few seconds: released 30 frames before it, the hero is just caught when 5 frames early.
+        var solution = LevelVerifier.ReadSolution(ContentPaths.Root, 0, 2);
+        var win = solution.Scripts.First(s => s.Expect == ExpectedResult.Win);
+        var window = LevelVerifier.MeasureTimingWindow(ContentPaths.Root, 0, 2, "1-3", win);
+        Assert.True(window >= 2 * LevelVerifier.TimingSlack + 1, $"window {window}");
+        // Moved to the edge of its window, the same script passes alone but not with its early and late replays.
+        var edge = Enumerable.Range(1, 60).Select(k => win.Shifted(-k))
+            .First(s => !LevelVerifier.RunScript(ContentPaths.Root, 0, 2, "1-3", s.Shifted(-1)).Passed);
+        Assert.True(LevelVerifier.RunScript(ContentPaths.Root, 0, 2, "1-3", edge).Passed);
+        Assert.False(LevelVerifier.RunChecked(ContentPaths.Root, 0, 2, "1-3", edge).Passed);
     }
 }

@@ -1,3 +1,4 @@
+using Aerolume.Engine.Assets;
 using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Scene;
 using Aerolume.Game.Framework;
@@ -36,7 +37,12 @@ public sealed class PanelTableTests : IDisposable
     [MemberData(nameof(ShowNames))]
     public void Each_showcase_state_opens_something_over_the_menu_without_an_error(string name)
     {
-        var ctrl = _game.StartGameWithPanels();
+        // Over the shipped content, as --show-panel runs: the menu's hero and level 1-1 are the real ones.
+        var resources = new GameResources(_game.World, new ResourceStore(ContentPaths.Root, _game.World.Log));
+        _game.World.SetService<IGameResources>(resources);
+        var skins = _game.ShippedSkins();
+        foreach (var skin in skins) skin.LoadSprites(resources);
+        var ctrl = _game.StartGameWithPanels(skins: skins);
         ctrl.SceneObject.AddComponent<PanelShowcase>().panel = name;
         _game.Wait(0.5);
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level >= LogLevel.Error);
