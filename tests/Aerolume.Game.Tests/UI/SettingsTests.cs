@@ -184,7 +184,7 @@ public sealed class SettingsTests : IDisposable
         AssertTextsFrom(file, canvas);
         if (pick == SystemLanguage.English)
         {
-            var han = canvas.GetComponentsInChildren<UIText>(includeInactive: true)
+            var han = canvas.GetComponentsInChildren<UIText>()
                 .Where(t => t.SceneObject.GetComponentInParent<LanguageBtn>() is null && t.SceneObject.GetComponentInParent<ThanksUI>() is null)
                 .Select(t => t.Text).Where(t => t.Any(c => c >= 0x4e00 && c <= 0x9fff)).ToList();
             Assert.Empty(han);
@@ -193,12 +193,12 @@ public sealed class SettingsTests : IDisposable
 
     private static string Label(UIButton button) => button.SceneObject.GetComponentsInChildren<UIText>().Single().Text;
 
-    /// <summary>Every text shown by key under these objects holds that key's text of the language file.</summary>
+    /// <summary>Every text shown by key under these objects (those active: a hidden one is set as it shows) holds that key's text of the language file.</summary>
     private static void AssertTextsFrom(string file, params Engine.Scene.SceneObject[] roots)
     {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
         LanguageFile.Read(file, File.ReadAllText(ContentPaths.File("Lang/" + file + ".txt")), table, Engine.Diagnostics.Logger.Null);
-        var localizers = roots.SelectMany(r => r.GetComponentsInChildren<TextLocalizer>(includeInactive: true)).Where(l => l.Enabled).ToList();
+        var localizers = roots.SelectMany(r => r.GetComponentsInChildren<TextLocalizer>(includeInactive: true)).Where(l => l.Enabled && l.SceneObject.ActiveInHierarchy).ToList();
         Assert.NotEmpty(localizers);
         Assert.All(localizers, l => Assert.Equal(table[l.key], l.SceneObject.GetComponent<UIText>()!.Text));
     }

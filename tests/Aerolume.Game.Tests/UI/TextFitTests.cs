@@ -44,6 +44,12 @@ public sealed class TextFitTests : IDisposable
         states.Add(("box play.skipped", (_, ui) => ui.ShowOneBtnBox(Localization.T("play.skipped"), Localization.T("play.skipped_ok"), null)));
         states.Add(("box save.failed", (_, ui) => ui.ShowOneBtnBox(Localization.T("save.failed"), Localization.T("save.failed_ok"), null)));
         states.Add(("tip list.coming_soon", (_, ui) => ui.ShowFlyTip(Localization.T("list.coming_soon"), 2f)));
+        states.Add(("play with the stuck tip", (c, ui) =>
+        {
+            PanelTable.FindShow("play")!.Open(c, ui);
+            c.playUI!.wayOutTip!.SetActive(true);
+        }
+        ));
         states.Add(("tip page.missing", (_, ui) => ui.ShowFlyTip(Localization.T("page.missing"), 2f)));
         foreach (var (name, open) in states)
         {
