@@ -27,6 +27,7 @@ def fan_draws():
     children = frame() + [
         block("overhang", (-5.2, 0.4), (7.0, 0.4), art="Level/platform"),
         fan("fan", (6.2, -2.3)),
+        fail_zone("blades", (4.9, -2.4), (0.6, 2.2)),
         region("underLedge", (-5.2, -1.9), (7.0, 4.2)),
         goal((0.4, 3.3), 1.1),
         ceiling(),
@@ -35,7 +36,7 @@ def fan_draws():
     return level(name(0), hp, children), [
         win(3, switch_fan(10, handle, 1, 40) + tap(75, T[0])),
         wait("under-the-ledge", release(10, hp), torso_in="underLedge", balloons=2),
-        idle(),
+        lose("pulled-too-far", switch_fan(10, handle, 1, 150), "blades"),
     ]
 
 

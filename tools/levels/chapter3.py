@@ -125,6 +125,13 @@ def drop_on_shooter():
     ]
 
 
+def slow_bee(name_, position):
+    """A bee in thick desert air: it chases as bees do, but slowly enough that a person has time to act."""
+    b = bee(name_, position)
+    b["components"][0]["fields"]["LinearDrag"] = 7.0
+    return b
+
+
 def bee_tunnel(at_x, y, length=6.8, left_open=True):
     """A short tunnel the bee starts in, open on the side towards the hero, closed at the far end."""
     c = at_x
@@ -141,7 +148,7 @@ def bee_tunnel(at_x, y, length=6.8, left_open=True):
 def bee_in_tunnel():
     hp = (0.0, HERO_Y)
     children = frame() + bee_tunnel(4.6, 0.6) + [
-        bee("bee", (5.2, 0.6)),
+        slow_bee("bee", (5.2, 0.6)),
         rocket("rocket", (7.2, 0.6), left=True),
         goal((0.0, 2.8), 1.1),
         ceiling(),
@@ -209,7 +216,7 @@ def bee_switch_and_cactus():
     slider["children"].append(cactus("cactus", (1.25, 0.45), height=2.0, rotation=-90))
     from devices import switcher
     children = frame() + bee_tunnel(4.6, -0.6) + [
-        bee("bee", (5.2, -0.6)),
+        slow_bee("bee", (5.2, -0.6)),
         rocket("rocket", (7.2, -0.6), left=True, touch_fire=False),
         switcher("switch", (6.0, -3.7), ["rocket"]),
         slider,
@@ -231,7 +238,7 @@ def rock_and_rocket():
     rock = harmer_ball("rock", (7.6, 3.3), harm_force=0.5)
     rock["components"].insert(0, {"type": "Rigidbody", "fields": {"Mass": 2.0}})
     children = frame() + bee_tunnel(-4.6, -0.6, left_open=False) + [
-        bee("bee", (-5.2, -0.6)),
+        slow_bee("bee", (-5.2, -0.6)),
         rocket("rocket", (-7.2, -0.6)),
         shooter("shooter", (7.6, 1.0), left=True),
         block("perch", (7.6, 0.4), (1.4, 0.3), art="Level/platform"),
@@ -255,7 +262,7 @@ def desert_finale():
     slider = drag_bar("slider", (2.6, 0.9), size=(2.0, 0.3), offsets=(0.0, 3.0))
     slider["children"].append(cactus("cactus", (-1.25, 0.45), height=2.0, rotation=90))
     children = frame() + bee_tunnel(4.6, -1.0) + [
-        bee("bee", (5.2, -1.0)),
+        slow_bee("bee", (5.2, -1.0)),
         rocket("rocket", (7.2, -1.0), left=True, touch_fire=False),
         switcher("switch", (6.0, -3.7), ["rocket"]),
         slider,

@@ -30,15 +30,16 @@ def safebox(name_, position, size):
 def acid_cloud():
     hp = (0.0, HERO_Y)
     children = frame() + [
-        cloud("cloud", (0.0, 1.2), acid=True, width=2.6),
-        rocket("rocket", (-6.5, 1.95)),
-        goal((0.0, 3.0), 0.9),
+        # High enough that its drops are gone a little above the held balloons: the rain waits for the player.
+        cloud("cloud", (0.0, 2.0), acid=True, width=2.0),
+        rocket("rocket", (-6.5, 2.55)),
+        goal((0.0, 3.7), 0.75),
         ceiling(),
     ]
     return level(name(0), hp, children), [
-        win(3, tap(10, (-6.5, 1.95)) + release(60, hp), name="rocket-first"),
+        win(3, tap(10, (-6.5, 2.55)) + release(60, hp), name="rocket-first"),
         wait("rained-on", release(10, hp), balloons=0),
-        wait("idle", [], torso_near="heroPos", balloons=0),
+        idle(),
     ]
 
 

@@ -21,8 +21,11 @@ public static class LevelUILayout
         item.itemButton = button;
         var picture = kit.Place("Picture", face.Transform, PanelKit.TopCenter, new Vector2(180, 150), new Vector2(0, -18));
         item.iconImage = kit.Picture(picture, 24);
-        // The number sits on the picture's tile, so a level without a picture is a numbered tile.
-        item.idText = kit.Label("Id", picture.Transform, PanelKit.Center, new Vector2(180, 150), Vector2.Zero, "", 64, PanelKit.Ink);
+        // The number sits on a small plate in the picture's top-left corner (where a level's HUD would be), so the
+        // level's picture stays readable.
+        var plate = kit.Place("IdPlate", picture.Transform, PanelKit.TopLeft, new Vector2(104, 46), new Vector2(4, -4));
+        kit.Fill(plate, new Color4(1, 1, 1, 0.9f), 23);
+        item.idText = kit.Label("Id", plate.Transform, PanelKit.Center, new Vector2(104, 46), Vector2.Zero, "", 38, PanelKit.Ink);
         var marks = new SceneObject[3];
         for (var i = 0; i < 3; i++)
         {
