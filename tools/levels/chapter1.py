@@ -3,21 +3,10 @@
 """
 from devices import ball, crate, drag_bar, fan, removable, suction_machine, wind_area
 from pieces import block, ceiling, fail_zone, frame, goal, harmer_ball, level, region, spikes
-from scripts import HERO_Y, idle, lose, release, slide, switch_fan, tap, wait, win
+from scripts import chapter, HERO_Y, idle, lose, release, slide, switch_fan, tap, wait, win
 
 CHAPTER = 1
-LEVELS = {}
-
-
-def define(n):
-    def wrap(f):
-        LEVELS[n] = f
-        return f
-    return wrap
-
-
-def name(n):
-    return f"level{CHAPTER}_{n}"
+LEVELS, define, name = chapter(CHAPTER)
 
 
 # ---- 2-1: a fan draws things in: pull the hero out from under the ledge ------------------------------------

@@ -4,21 +4,10 @@ crates, rockets fired by touch and by switches.
 from devices import drag_bar, switcher, valve
 from hazard_pieces import explosive, flame, harmer, rocket
 from pieces import PIT_HERO_Y, block, ceiling, fail_zone, frame, goal, level, pit, region
-from scripts import idle, lose, release, slide, tap, turn, wait, win
+from scripts import chapter, idle, lose, release, slide, tap, turn, wait, win
 
 CHAPTER = 2
-LEVELS = {}
-
-
-def define(n):
-    def wrap(f):
-        LEVELS[n] = f
-        return f
-    return wrap
-
-
-def name(n):
-    return f"level{CHAPTER}_{n}"
+LEVELS, define, name = chapter(CHAPTER)
 
 
 # The rocket's nose bursts every balloon it meets: fired while the hero rises through its path, it takes them all.

@@ -4,21 +4,10 @@ chase them, shooters and their bullets, valves and safe boxes.
 from devices import crate, drag_bar, removable, valve
 from hazard_pieces import bee, explosive, rocket, shooter
 from pieces import PIT_HERO_Y, block, box, ceiling, fail_zone, frame, goal, level, obj, pit, region, sprite
-from scripts import idle, lose, release, slide, tap, turn, wait, win
+from scripts import chapter, idle, lose, release, slide, tap, turn, wait, win
 
 CHAPTER = 3
-LEVELS = {}
-
-
-def define(n):
-    def wrap(f):
-        LEVELS[n] = f
-        return f
-    return wrap
-
-
-def name(n):
-    return f"level{CHAPTER}_{n}"
+LEVELS, define, name = chapter(CHAPTER)
 
 
 def thorn_bed(hp):

@@ -4,21 +4,10 @@ swallow whatever comes near, and everything the earlier chapters taught, togethe
 from devices import crate, drag_bar, fan, removable, switcher, wind_area
 from hazard_pieces import absorber, cloud, explosive, rocket, shooter
 from pieces import PIT_HERO_Y, block, box, ceiling, fail_zone, frame, goal, level, obj, pit, region, sprite
-from scripts import HERO_Y, idle, lose, release, slide, switch_fan, tap, wait, win
+from scripts import chapter, HERO_Y, idle, lose, release, slide, switch_fan, tap, wait, win
 
 CHAPTER = 4
-LEVELS = {}
-
-
-def define(n):
-    def wrap(f):
-        LEVELS[n] = f
-        return f
-    return wrap
-
-
-def name(n):
-    return f"level{CHAPTER}_{n}"
+LEVELS, define, name = chapter(CHAPTER)
 
 
 def acid_pool(x):

@@ -13,6 +13,7 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 from devices import drag_bar, removable, switcher  # noqa: E402
 from make_devices import drag, none, win  # noqa: E402
+from scripts import registry  # noqa: E402
 from hazard_pieces import *  # noqa: E402,F401,F403
 from pieces import *  # noqa: E402,F401,F403
 
@@ -20,14 +21,7 @@ CONTENT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 TEST = os.path.join(CONTENT, "Level", "Test")
 
 HERO_Y = -3.45
-LEVELS = {}
-
-
-def define(name):
-    def wrap(f):
-        LEVELS[name] = f
-        return f
-    return wrap
+LEVELS, define = registry()
 
 
 def shaft(gap=2.4, y=0.4):

@@ -13,48 +13,11 @@ sys.path.insert(0, os.path.dirname(__file__))
 from hero import hero  # noqa: E402
 from pieces import *  # noqa: E402,F401,F403
 from devices import POP as DEVICE_POP, glow, touch_glow  # noqa: E402
+from scripts import HERO_Y, idle, lose, registry, wait, win  # noqa: E402,F401
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Level")
 
-HERO_Y = -3.45
-LEVELS = {}
-
-
-def define(n):
-    def wrap(f):
-        LEVELS[n] = f
-        return f
-    return wrap
-
-
-def win(stars, actions, name="win"):
-    return {"name": name, "expect": "win", "stars": stars, "actions": actions}
-
-
-def idle():
-    """Nobody touches anything: the hero stays where it started, both balloons on."""
-    return wait("idle", [], torso_near="heroPos", balloons=2)
-
-
-def wait(name, actions, held_at=None, torso_in=None, torso_near=None, balloons=None, hero_gone=None):
-    """A script that must end without a result, with what must hold at its end."""
-    h = {}
-    if held_at:
-        h["heldAt"] = held_at
-    if torso_in:
-        h["torsoIn"] = torso_in
-    if torso_near:
-        h["torsoNear"] = torso_near
-    if balloons is not None:
-        h["balloons"] = balloons
-    if hero_gone is not None:
-        h["heroGone"] = hero_gone
-    assert h, "a waiting script states what must hold"
-    return {"name": name, "expect": "none", "holds": h, "actions": actions}
-
-
-def lose(name, actions, ends_by):
-    return {"name": name, "expect": "lose", "endsBy": ends_by, "actions": actions}
+LEVELS, define = registry()
 
 
 # ---- 0: touch the hero to let it rise ---------------------------------------------------------------

@@ -10,6 +10,24 @@ from pieces import tap, torso_point  # noqa: F401  (re-exported for the chapter 
 HERO_Y = -3.45
 
 
+def registry():
+    """A table of level makers and the decorator that fills it: `@define(key)` above a function that makes a level."""
+    levels = {}
+
+    def define(key):
+        def wrap(f):
+            levels[key] = f
+            return f
+        return wrap
+    return levels, define
+
+
+def chapter(chapter_id):
+    """A chapter's table, its decorator, and the resource name of its level n ("level{chapter}_{n}")."""
+    levels, define = registry()
+    return levels, define, lambda n: f"level{chapter_id}_{n}"
+
+
 def win(stars, actions, name="win"):
     return {"name": name, "expect": "win", "stars": stars, "actions": actions}
 
