@@ -255,9 +255,7 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
         }
         if (finding is null) return;
 
-        var stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{paths.Log}.foreign-{stamp}";
-        for (var n = 2; Exists(aside); n++) aside = $"{paths.Log}.foreign-{stamp}-{n}";
+        var aside = AsideName(paths.Log, "foreign");
         try
         {
             File.Move(paths.Log, aside);
@@ -399,12 +397,22 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
         }
     }
 
-    private bool MoveAside(string file, string finding)
+    /// <summary>
+    /// A free name to keep <paramref name="file"/> aside under: "{file}.{tag}-{timestamp}{suffix}", numbered from -2
+    /// when taken (with <paramref name="withCompanions"/>, also when a companion of that name is taken).
+    /// </summary>
+    private string AsideName(string file, string tag, string suffix = "", bool withCompanions = false)
     {
         var stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{file}.broken-{stamp}";
-        for (var n = 2; Exists(aside) || SettingsFilePaths.SideSuffixes.Any(s => Exists(aside + s)); n++)
-            aside = $"{file}.broken-{stamp}-{n}";
+        var aside = $"{file}.{tag}-{stamp}{suffix}";
+        for (var n = 2; Exists(aside) || (withCompanions && SettingsFilePaths.SideSuffixes.Any(s => Exists(aside + s))); n++)
+            aside = $"{file}.{tag}-{stamp}-{n}{suffix}";
+        return aside;
+    }
+
+    private bool MoveAside(string file, string finding)
+    {
+        var aside = AsideName(file, "broken", withCompanions: true);
 
         try
         {
@@ -424,13 +432,11 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
 
     private bool MoveAsideOrphanCompanions()
     {
-        var stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         foreach (var suffix in SettingsFilePaths.SideSuffixes)
         {
             var orphan = paths.Store + suffix;
             if (!File.Exists(orphan)) continue;
-            var aside = $"{paths.Store}.orphan-{stamp}{suffix}";
-            for (var n = 2; Exists(aside); n++) aside = $"{paths.Store}.orphan-{stamp}-{n}{suffix}";
+            var aside = AsideName(paths.Store, "orphan", suffix);
             try
             {
                 File.Move(orphan, aside);
