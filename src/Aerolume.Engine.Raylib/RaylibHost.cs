@@ -117,7 +117,7 @@ public sealed class RaylibHost
             context.Cancel = true;
             Volatile.Write(ref stop, true);
         });
-        while (!Volatile.Read(ref stop) && !RL.WindowShouldClose() && !AppExit.Of(_world).Requested && !_world.QuitRequested)
+        while (!Volatile.Read(ref stop) && !RL.WindowShouldClose() && !_world.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
             var due = pacer.Due(now - last);
@@ -145,7 +145,7 @@ public sealed class RaylibHost
 
     private int RunFrames(int frames)
     {
-        for (var i = 0; i < frames && !RL.WindowShouldClose() && !AppExit.Of(_world).Requested && !_world.QuitRequested; i++)
+        for (var i = 0; i < frames && !RL.WindowShouldClose() && !_world.QuitRequested; i++)
         {
             var frameStart = Stopwatch.GetTimestamp();
             foreach (var before in BeforeFrame) before();

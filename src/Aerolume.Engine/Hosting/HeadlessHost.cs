@@ -18,7 +18,7 @@ public static class HeadlessHost
             beforeFrame?.Invoke();
             world.Step();
             run++;
-            if (stop?.Invoke() == true || world.GetService<AppExit>()?.Requested == true) break;
+            if (stop?.Invoke() == true) break;
         }
         return run;
     }

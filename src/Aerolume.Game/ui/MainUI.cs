@@ -1,5 +1,4 @@
 using System.Globalization;
-using Aerolume.Engine.Hosting;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Time;
 using Aerolume.Engine.UI;
@@ -23,7 +22,7 @@ public class MainUI : BasePanelUI
         var manager = Singleton<UIManager>.Instance;
         UISound.Click();
         manager.ShowTwoBtnBox(Localization.T("menu.quit_ask"), Localization.T("menu.quit"),
-            Localization.T("box.cancel"), () => AppExit.Of(World).Request(), null);
+            Localization.T("box.cancel"), World.Quit, null);
         return true;
     }
 

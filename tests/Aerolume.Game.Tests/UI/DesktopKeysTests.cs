@@ -72,7 +72,7 @@ public sealed class DesktopKeysTests : IDisposable
         _game.PressKey(Key.Escape);
         _game.Step();
         Assert.True(expected(), place);
-        Assert.False(AppExit.Of(_game.World).Requested, place);
+        Assert.False(_game.World.QuitRequested, place);
     }
 
     [Fact]
@@ -85,11 +85,11 @@ public sealed class DesktopKeysTests : IDisposable
         _game.PressKey(Key.Escape); // Esc answers "cancel"
         Assert.False(box.IsShow());
         Assert.True(ctrl.mainUI!.IsShow());
-        Assert.False(AppExit.Of(_game.World).Requested);
+        Assert.False(_game.World.QuitRequested);
 
         _game.PressKey(Key.Escape);
         _game.PressKey(Key.Enter); // Enter is the box's main button
-        Assert.True(AppExit.Of(_game.World).Requested);
+        Assert.True(_game.World.QuitRequested);
     }
 
     [Fact]
