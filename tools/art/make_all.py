@@ -6,7 +6,7 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
-for name in ("make_hero", "make_level", "make_hazards", "make_background", "make_ui", "make_scenes", "make_devices", "make_promo", "make_adverts"):
+for name in ("make_hero", "make_level", "make_hazards", "make_background", "make_ui", "make_scenes", "make_devices", "make_promo", "make_adverts", "make_hint"):
     path = os.path.join(HERE, name + ".py")
     if os.path.exists(path):
         print("==", name)

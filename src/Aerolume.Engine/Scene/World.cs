@@ -46,8 +46,14 @@ public sealed class World
 
     public FrameTime Time { get; }
 
-    /// <summary>The world's randomness, seeded from <see cref="WorldOptions.Seed"/>.</summary>
-    public Random Random { get; }
+    /// <summary>The world's randomness, seeded from <see cref="WorldOptions.Seed"/> (or the last <see cref="Reseed"/>).</summary>
+    public Random Random { get; private set; }
+
+    /// <summary>
+    /// Starts the world's randomness afresh from <paramref name="seed"/>, so what happens from here on does not depend
+    /// on how many draws came before (a level replayed from its start exactly as it was checked).
+    /// </summary>
+    public void Reseed(int seed) => Random = new Random(seed);
 
     public int Seed { get; }
 

@@ -79,9 +79,14 @@ public sealed partial class GameCtrl
         curLevel.Init();
     }
 
-    /// <summary>The one way a level ends: a win stores the HUD's stars when they beat the saved score; then the result panel opens.</summary>
+    /// <summary>The one way a level ends: a win stores the HUD's stars when they beat the saved score; then the result panel opens. A hint's ghost run ends in <see cref="hintRunEnded"/> instead.</summary>
     public void GameResult(bool result, bool isSkip)
     {
+        if (hintRunEnded is { } hint)
+        {
+            hint(result);
+            return;
+        }
         if (pauseUI is not null && pauseUI.IsShow()) pauseUI.Hide();
         if (result)
         {

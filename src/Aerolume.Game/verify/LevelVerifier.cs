@@ -214,16 +214,12 @@ public static partial class LevelVerifier
             var (world, ctrl, input) = StartLevel(contentRoot, chapter, level, seed, log, viewport, levelResource: levelResource);
             if (ctrl.curLevel is null) return new ScriptOutcome(label, script.Name, expected, "error: the level did not load", 0, 0, false);
             var camera = Camera.GetMain(world) ?? throw new InvalidOperationException("the game scene has no main camera");
-            var heldKeys = new List<Key>();
+            var player = new SolutionPlayer(script);
             var failAreas = new List<FailTrigger>();
 
             for (frames = 0; frames < TimeLimitFrames; frames++)
             {
-                input.BeginFrame();
-                foreach (var k in heldKeys) input.Release(k);
-                heldKeys.Clear();
-                foreach (var a in script.Actions)
-                    if (a.Frame == frames) Apply(a, input, camera, heldKeys, viewport);
+                player.Feed(input, camera, viewport);
                 failAreas.Clear();
                 failAreas.AddRange(ctrl.curLevel.Exists() ? ctrl.curLevel.SceneObject.GetComponentsInChildren<FailTrigger>() : []);
                 world.Step();
@@ -256,17 +252,17 @@ public static partial class LevelVerifier
 
     /// <summary>A fresh game world at the given screen with the level started and the HUD shown.</summary>
     internal static (World World, GameCtrl Ctrl, InputState Input) StartLevel(string contentRoot, int chapter, int level, int seed, Logger log, Vector2 viewport,
-        Action? beforeLevel = null, string? levelResource = null)
+        Action? beforeLevel = null, string? levelResource = null, ISettingsStore? store = null)
     {
         SingletonRegistry.ClearAllForNewWorld();
         var world = new World(new WorldOptions { Seed = seed, Log = log, Clock = new ManualWallClock(FixedNow), RethrowHookExceptions = true });
         var input = InputState.Of(world);
         input.ViewportSize = viewport;
-        var store = new ResourceStore(contentRoot, log);
+        var resources = new ResourceStore(contentRoot, log);
         var services = new GameSceneServices(
-            new MemorySettingsStore(),
+            store ?? new MemorySettingsStore(),
             new SilentAudioBackend(Path.Combine(contentRoot, "Sound"), world.Time, log),
-            new GameResources(world, store),
+            new GameResources(world, resources),
             new RecordingUrlOpener(),
             new DesktopPermissions());
         var ctrl = GameScene.Build(world, services, new GameSceneOptions { TestMode = true });
@@ -275,6 +271,8 @@ public static partial class LevelVerifier
         ctrl.levelResource = levelResource;
         ctrl.StartLevel(chapter, level);
         ctrl.playUI?.Show();
+        // The level's randomness starts at the seed, whatever start-up drew before: a hint replays it the same way.
+        world.Reseed(seed);
         return (world, ctrl, input);
     }
 
@@ -287,33 +285,6 @@ public static partial class LevelVerifier
             foreach (var machine in ctrl.curLevel.SceneObject.GetComponentsInChildren<Vanilator>(includeInactive: true))
                 if (machine.type == 1) return machine.SceneObject.Name; // jammed: it calls the loss
         return "unknown";
-    }
-
-    private static void Apply(SolutionAction a, InputState input, Camera camera, List<Key> heldKeys, Vector2 viewport)
-    {
-        if (a.Move is { } move) input.PointerPosition = Screen(move, camera, viewport);
-        if (a.Press is { } press)
-        {
-            input.PointerPosition = Screen(press, camera, viewport);
-            input.PrimaryDown = true;
-        }
-        if (a.Release is { } release)
-        {
-            input.PointerPosition = Screen(release, camera, viewport);
-            input.PrimaryDown = false;
-        }
-        if (a.Key is { } keyName)
-        {
-            if (!Enum.TryParse<Key>(keyName, ignoreCase: false, out var key)) throw new InvalidOperationException($"'{keyName}' is not a key name");
-            input.Press(key);
-            heldKeys.Add(key);
-        }
-    }
-
-    private static Vector2 Screen(float[] world, Camera camera, Vector2 viewport)
-    {
-        if (world.Length != 2) throw new InvalidOperationException("a position is written [x, y]");
-        return camera.WorldToScreen(new Vector2(world[0], world[1]), viewport);
     }
 
     private static void Trace(TextWriter trace, World world, string label, string script, int frame, GameCtrl ctrl)

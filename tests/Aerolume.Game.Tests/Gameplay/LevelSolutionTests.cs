@@ -1,3 +1,4 @@
+using Aerolume.Game.Core;
 using Aerolume.Game.Tests.Fixtures;
 using Aerolume.Game.Verify;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Aerolume.Game.Verify;
+namespace Aerolume.Game.Core;
 
 /// <summary>
 /// The solution file beside a level (content/Level/level0_3.solution.json): scripts of timed input, each with the
@@ -13,6 +13,9 @@ namespace Aerolume.Game.Verify;
 public sealed class LevelSolution
 {
     public List<SolutionScript> Scripts { get; set; } = [];
+
+    /// <summary>The seed of the world's randomness, from the level's start, that <c>verify-levels</c> checks the scripts at by default.</summary>
+    public const int CheckedSeed = 0;
 
     private static readonly JsonSerializerOptions Options = new()
     {
