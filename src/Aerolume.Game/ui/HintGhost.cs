@@ -71,6 +71,9 @@ public sealed class HintGhost : Component, IFrameSystem
     /// <summary>How the last ghost run ended: true won, false lost, null not ended by the level (stopped, timed out).</summary>
     public bool? LastResult { get; private set; }
 
+    /// <summary>How many frames the level ran under the ghost until it ended, counting the frame it ended in.</summary>
+    public int EndFrames { get; private set; }
+
     /// <summary>Told when a hint is over and the player has the level from its start.</summary>
     public event Action? Finished;
 
@@ -108,6 +111,7 @@ public sealed class HintGhost : Component, IFrameSystem
         _ghostPosition = Vector2.Zero;
         _rippleAge = 1;
         LastResult = null;
+        EndFrames = 0;
         _phase = Phase.Playing;
         ctrl.hintRunEnded = OnLevelEnded;
         root?.SetActive(true);
@@ -128,6 +132,7 @@ public sealed class HintGhost : Component, IFrameSystem
     {
         if (_phase != Phase.Playing) return;
         LastResult = won;
+        EndFrames = (int)(World.Time.FrameCount - _startFrame);
         _phase = Phase.Ended;
         // The ghost lets go; the level stays a moment so the player sees the goal reached.
         Invoke(() =>
@@ -180,16 +185,18 @@ public sealed class HintGhost : Component, IFrameSystem
             return;
         }
 
+        // The frame that ends the hint is swallowed whole: the Esc or the press that stopped it is the hint's, not
+        // the new level's (nor the pause key's).
         if (Interrupted())
         {
             HandOver(pauseAfter: Ctrl.pauseUI is { } pause && pause.IsShow());
-            if (_phase == Phase.Draining) Swallow(input, false, _realPosition);
+            Swallow(input, false, _realPosition);
             return;
         }
         if (escape || (realPressed && OverStopBar(_realPosition)))
         {
             Stop();
-            if (_phase == Phase.Draining) Swallow(input, false, _realPosition);
+            Swallow(input, false, _realPosition);
             return;
         }
 
@@ -202,7 +209,7 @@ public sealed class HintGhost : Component, IFrameSystem
         if (_player.Frame >= TimeLimitFrames)
         {
             HandOver(pauseAfter: false);
-            if (_phase == Phase.Draining) Swallow(input, false, _realPosition);
+            Swallow(input, false, _realPosition);
             return;
         }
 
