@@ -5,6 +5,7 @@ using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Storage;
 using Aerolume.Engine.UI;
+using Aerolume.Game.Ads;
 using Aerolume.Game.Core;
 using Aerolume.Game.Framework;
 using Aerolume.Game.Gameplay;
@@ -192,6 +193,29 @@ public sealed class HintTests
         Assert.Same(level, game.Ctrl.curLevel);
         Assert.Equal(coins, game.Ctrl.coin);
         Assert.False(game.World.Require<ISettingsStore>().HasKey(GameCtrl.HintKey(2, 2)));
+    }
+
+    [Fact]
+    public void A_short_wallet_can_watch_a_reward_video_instead_which_plays_the_hint_and_remembers_it_without_spending_coins()
+    {
+        var game = Start(1, 6, coins: 20);
+        // No advert network fills here; the reward comes by the thanks letter, as with the ads off.
+        var ads = Singleton<SDKManagerV2>.Instance;
+        ads.useThanks = true;
+        ads.thankShowAdCount = 0;
+        game.OpenPause();
+        game.Click(game.Hint.button);
+        var box = Singleton<UIManager>.Instance.messageBoxUI!;
+        Assert.True(box.IsShow());
+        game.Click(box.okButton);
+        for (var i = 0; i < 600 && !game.Ghost.IsPlaying; i++)
+        {
+            if (Singleton<UIManager>.Instance.thanksUI is { } thanks && thanks.IsShow()) game.Click(((ThanksUI)thanks).getRewardBtn);
+            else game.Frame();
+        }
+        Assert.True(game.Ghost.IsPlaying, "the watched video did not start the hint");
+        Assert.True(game.Ctrl.IsHintBought(1, 6));
+        Assert.Equal(20, game.Ctrl.coin);
     }
 
     [Fact]
