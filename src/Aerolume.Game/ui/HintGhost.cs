@@ -34,6 +34,10 @@ public sealed class HintGhost : Component, IFrameSystem
     /// <summary>How long the won level stays on screen before the player gets it from its start.</summary>
     public const float EndPause = 1.2f;
 
+    /// <summary>How long a press's ripple spreads, and how long the ring stays after a tap.</summary>
+    private const float RippleSeconds = 0.45f;
+    private const float RingHoldSeconds = 0.6f;
+
     /// <summary>Frames over which the hand glides to where it presses next.</summary>
     private const int GlideFrames = 14;
 
@@ -58,7 +62,7 @@ public sealed class HintGhost : Component, IFrameSystem
     private Vector2 _realPosition;
     private bool _fedThisFrame;
     private bool _registered;
-    private float _rippleAge = 1;
+    private float _rippleAge = 10;
 
     private static GameCtrl Ctrl => Singleton<GameCtrl>.Instance;
 
@@ -109,7 +113,7 @@ public sealed class HintGhost : Component, IFrameSystem
         _level = (ctrl.chapterId, ctrl.levelId);
         _ghostDown = false;
         _ghostPosition = Vector2.Zero;
-        _rippleAge = 1;
+        _rippleAge = 10;
         LastResult = null;
         EndFrames = 0;
         _phase = Phase.Playing;
@@ -275,14 +279,19 @@ public sealed class HintGhost : Component, IFrameSystem
         hand.Transform.LocalScale = new Vector2(_ghostDown ? 0.88f : 1f);
         if (ring is not null)
         {
-            ring.SceneObject.SetActive(_ghostDown);
+            // A tap is down for a frame or two: the ring stays a moment after it, fading, so a tap is seen too.
+            var afterTap = _rippleAge * RippleSeconds;
+            var shown = _ghostDown || afterTap < RingHoldSeconds;
+            ring.SceneObject.SetActive(shown);
             ring.AnchoredPosition = at;
             var beat = 1f + 0.08f * MathF.Sin((float)World.Time.GameTime * 10f);
             ring.Transform.LocalScale = new Vector2(beat);
+            if (ring.SceneObject.GetComponent<UIImage>() is { } ringImage)
+                ringImage.Tint = new Color4(1, 1, 1, _ghostDown ? 1 : Math.Clamp(1 - afterTap / RingHoldSeconds, 0, 1));
         }
         if (ripple is not null)
         {
-            _rippleAge += World.Time.DeltaTime / 0.45f;
+            _rippleAge = MathF.Min(_rippleAge + World.Time.DeltaTime / RippleSeconds, 10);
             var live = _rippleAge < 1;
             ripple.SceneObject.SetActive(live);
             if (live)

@@ -7,7 +7,7 @@ namespace Aerolume.Game.UI;
 
 /// <summary>
 /// The hint's overlay, over the HUD: the ghost pointer (its tip at the pointed spot), the ring it wears while pressed,
-/// the ripple of a press, and the stop bar at the bottom. Nothing of it takes the pointer, so the ghost's own presses
+/// the ripple of a press, and the stop control in the top-right corner. Nothing of it takes the pointer, so the ghost's own presses
 /// go through to the level as the checked script's did.
 /// </summary>
 public static class HintGhostLayout
@@ -23,18 +23,19 @@ public static class HintGhostLayout
         var ghost = holder.SceneObject.AddComponent<HintGhost>();
         ghost.root = root.SceneObject;
 
-        // In the bottom-right corner, over the ground, where levels keep nothing that matters; the pointer is drawn over it.
-        var bar = kit.Place("StopBar", root.Transform, PanelKit.BottomRight, new Vector2(600, 88), new Vector2(-36, 24));
-        var face = kit.Fill(bar, new Color4(0.1f, 0.12f, 0.22f, 0.8f), 44, shadow: true);
+        // Over the HUD's skip button, which has no use while a hint plays: the HUD's corners are where levels keep
+        // nothing that matters, so the stop control hides no piece of the level. The pointer is drawn over it.
+        var bar = kit.Place("StopBar", root.Transform, PanelKit.TopRight, new Vector2(240, 100), new Vector2(-40, -32));
+        var face = kit.Fill(bar, new Color4(0.1f, 0.12f, 0.22f, 0.88f), 40, shadow: true);
         face.RaycastTarget = false;
         ghost.stopBar = bar;
         ghost.stopBarFace = face;
-        ghost.stopBarText = kit.Text(kit.Stretch("Label", bar.Transform), new TextKey("hint.stop"), 40, Color4.White);
+        ghost.stopBarText = kit.Text(kit.Stretch("Label", bar.Transform), new TextKey("hint.stop"), 32, Color4.White);
         ghost.stopBarText.RaycastTarget = false;
 
-        ghost.ripple = Picture(kit, root.Transform, "Ripple", "hint_ring", new Vector2(150), PanelKit.Center, ring: true);
-        ghost.ring = Picture(kit, root.Transform, "Ring", "hint_ring", new Vector2(120), PanelKit.Center, ring: true);
-        ghost.hand = Picture(kit, root.Transform, "Pointer", "hint_pointer", new Vector2(120), PointerTip, ring: false);
+        ghost.ripple = Picture(kit, root.Transform, "Ripple", "hint_ring", new Vector2(160), PanelKit.Center, ring: true);
+        ghost.ring = Picture(kit, root.Transform, "Ring", "hint_ring", new Vector2(130), PanelKit.Center, ring: true);
+        ghost.hand = Picture(kit, root.Transform, "Pointer", "hint_pointer", new Vector2(140), PointerTip, ring: false);
 
         root.SceneObject.SetActive(false);
         return ghost;
