@@ -78,9 +78,6 @@ public sealed class HintGhost : Component, IFrameSystem
     /// <summary>How many frames the level ran under the ghost until it ended, counting the frame it ended in.</summary>
     public int EndFrames { get; private set; }
 
-    /// <summary>Told when a hint is over and the player has the level from its start.</summary>
-    public event Action? Finished;
-
     protected override void Awake()
     {
         root?.SetActive(false);
@@ -163,7 +160,6 @@ public sealed class HintGhost : Component, IFrameSystem
             if (pauseAfter) play.CancelInvoke();
             else Singleton<UIManager>.Instance.ShowFlyTip(Localization.T("hint.your_turn"), 2f);
         }
-        Finished?.Invoke();
     }
 
     void IFrameSystem.RunFrame()
@@ -217,8 +213,11 @@ public sealed class HintGhost : Component, IFrameSystem
             return;
         }
 
-        var camera = Camera.GetMain(World);
-        if (camera is null) return;
+        if (Camera.GetMain(World) is not { } camera)
+        {
+            Swallow(input, _ghostDown, _ghostPosition);
+            return;
+        }
         input.PrimaryDown = _ghostDown;
         input.PointerPosition = _ghostPosition;
         var wasDown = _ghostDown;
