@@ -12,7 +12,7 @@ public static class VerifyLevelsCommand
     {
         var only = new Option<string[]>("--only") { Description = "Only these levels (C-L, counted from 1)", AllowMultipleArgumentsPerToken = true };
         var trace = new Option<bool>("--trace") { Description = "Print the hero's path every half second" };
-        var seed = new Option<int>("--seed") { Description = "Seed of each script's world", DefaultValueFactory = _ => 0 };
+        var seed = new Option<int>("--seed") { Description = "Seed of the randomness of each script's level, from its start", DefaultValueFactory = _ => 0 };
         var timing = new Option<bool>("--timing") { Description = "Also measure how many frames wide each three-star script's timing window is" };
         var command = new Command("verify-levels", "Lint every level, play it with its solution scripts and check the results") { only, trace, seed, timing };
         command.SetAction(parse =>

@@ -21,8 +21,9 @@ namespace Aerolume.Game.Verify;
 /// <summary>
 /// Plays every level of the content folder headless with the scripts of its solution file and checks each result.
 /// Each script gets a fresh seeded world built by <see cref="GameScene"/>, starts its level through
-/// <see cref="GameCtrl.StartLevel"/> with the HUD shown, and feeds its input into the world's input state before each
-/// frame, for at most <see cref="TimeLimitFrames"/> frames. A winning script is played at a 16:9 and a 4:3 screen and
+/// <see cref="GameCtrl.StartLevel"/> with the HUD shown, seeds the world's randomness again once the level has started,
+/// and feeds its input through a <see cref="SolutionPlayer"/> into the world's input state before each frame, for at
+/// most <see cref="TimeLimitFrames"/> frames; a hint's ghost does the same, so it plays what was checked. A winning script is played at a 16:9 and a 4:3 screen and
 /// with all its actions moved <see cref="TimingSlack"/> frames earlier and later: a win that needs one exact frame or
 /// one window shape is luck, not a solution. A losing script must be ended by the fail area or device it names; a
 /// script that expects no result must meet its end state. Each level is also linted (<see cref="LevelLint"/>).
