@@ -1,7 +1,7 @@
 """Chapter 2 as players count it, "风扇" (chapter id 1): wind. Fans drawn in and blowing, wind areas, suction machines
 (jammed and broken by what falls into them), drag bars and removable items, one idea at a time, then together.
 """
-from devices import ball, crate, drag_bar, fan, removable, suction_machine, wind_area
+from devices import HERO_PULL_Y, ball, crate, drag_bar, fan, removable, suction_machine, wind_area
 from pieces import block, ceiling, fail_zone, frame, goal, harmer_ball, level, region, spikes
 from scripts import chapter, HERO_Y, idle, lose, release, slide, switch_fan, tap, wait, win
 
@@ -96,7 +96,7 @@ def suction_pulls():
     children = frame() + [
         block("roofR", (4.6, 0.4), (7.6, 0.4), art="Level/platform"),
         block("roofL", (-6.6, 0.4), (4.4, 0.4), art="Level/platform"),
-        suction_machine("machine", (-7.6, -3.0), force=FORCE[4]),
+        suction_machine("machine", (-7.6, HERO_PULL_Y), force=FORCE[4]),
         fail_zone("mouth", (-5.9, -3.2), (0.5, 1.8)),
         goal((-3.7, 2.5), 1.2),
         ceiling(),
@@ -130,9 +130,9 @@ def suction_breaks():
     ]
 
 
-FORCE = {4: 100}
-GO[4] = 200
-T[4] = [-1.44, -3.32]
+FORCE = {4: 75}
+GO[4] = 188
+T[4] = [-1.42, -3.32]
 
 
 # ---- 2-7: a drag bar slides where you pull it: open the lid ---------------------------------------------------
@@ -232,7 +232,7 @@ def suction_and_lid():
         block("roofL", (-6.0, 0.4), (5.4, 0.4), art="Level/platform"),
         drag_bar("lid", (-0.5, 0.4), size=(5.6, 0.4), offsets=(0.0, 5.0)),
         region("underRoof", (0.0, -1.9), (17.6, 4.2)),
-        suction_machine("machine", (-7.6, -3.0), force=100),
+        suction_machine("machine", (-7.6, HERO_PULL_Y), force=FORCE[4]),
         fail_zone("mouth", (-5.9, -3.2), (0.5, 1.8)),
         goal((-2.0, 2.5), 1.2),
         ceiling(),
@@ -249,8 +249,8 @@ def idle_pulled():
 
 
 GO[9] = 190
-GO[10] = 185
-T[10] = [-0.41, -3.32]
+GO[10] = 174
+T[10] = [-0.39, -3.32]
 
 
 # ---- 2-12: everything the chapter taught: tap the plank, draw the hero out, ride the right gust ------------------

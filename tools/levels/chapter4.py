@@ -86,12 +86,12 @@ def lid_and_cloud():
 # ---- 5-4: the machine drags the hero towards the absorber: let go under the gap before it swallows you -----------------
 @define(3)
 def dragged_to_the_absorber():
-    from devices import suction_machine
+    from devices import HERO_PULL_Y, suction_machine
     hp = (4.5, HERO_Y)
     children = frame() + [
         block("roofR", (4.6, 0.4), (7.6, 0.4), art="Level/platform"),
         block("roofL", (-6.6, 0.4), (4.4, 0.4), art="Level/platform"),
-        suction_machine("machine", (-7.6, -3.0), force=100),
+        suction_machine("machine", (-7.6, HERO_PULL_Y), force=75),
         absorber("absorber", (-5.6, -3.4), size=1.0),
         # Acid spilt in front of the absorber: a hero dragged this far is lost before it is swallowed.
         pit("acidPool", -4.1, 1.6, "Level/fail_acid"),
@@ -99,7 +99,7 @@ def dragged_to_the_absorber():
         ceiling(),
     ]
     return level(name(3), hp, children), [
-        win(3, tap(200, [-1.44, -3.32])),
+        win(3, tap(188, [-1.42, -3.32])),
         lose("dragged-in", [], "acidPool"),
     ]
 
