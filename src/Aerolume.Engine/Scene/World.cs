@@ -21,7 +21,7 @@ public sealed class World
         Log = options.Log;
         Clock = options.Clock;
         Seed = options.Seed;
-        Random = new Random(options.Seed);
+        Random = options.Random ?? new Random(options.Seed);
         RethrowHookExceptions = options.RethrowHookExceptions;
         Time = new FrameTime(options.PhysicsStepsPerFrame);
         Lifecycle = new Lifecycle(this);
@@ -53,7 +53,10 @@ public sealed class World
     /// Starts the world's randomness afresh from <paramref name="seed"/>, so what happens from here on does not depend
     /// on how many draws came before (a level replayed from its start exactly as it was checked).
     /// </summary>
-    public void Reseed(int seed) => Random = new Random(seed);
+    public void Reseed(int seed) => Reseed(new Random(seed));
+
+    /// <summary>The same with a source of the caller's making (one that counts its draws, say), freshly seeded.</summary>
+    public void Reseed(Random random) => Random = random ?? throw new ArgumentNullException(nameof(random));
 
     public int Seed { get; }
 

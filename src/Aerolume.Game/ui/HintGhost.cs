@@ -102,9 +102,9 @@ public sealed class HintGhost : Component, IFrameSystem
         Register();
         var ctrl = Ctrl;
         ctrl.pauseUI?.Hide();
+        World.Reseed(LevelSolution.CheckedSeed);
         ctrl.ReplayLevel();
         ctrl.playUI?.Show();
-        World.Reseed(LevelSolution.CheckedSeed);
         _player = new SolutionPlayer(script);
         _startFrame = World.Time.FrameCount;
         _level = (ctrl.chapterId, ctrl.levelId);

@@ -21,7 +21,7 @@ namespace Aerolume.Game.Verify;
 /// <summary>
 /// Plays every level of the content folder headless with the scripts of its solution file and checks each result.
 /// Each script gets a fresh seeded world built by <see cref="GameScene"/>, starts its level through
-/// <see cref="GameCtrl.StartLevel"/> with the HUD shown, seeds the world's randomness again once the level has started,
+/// <see cref="GameCtrl.StartLevel"/> with the HUD shown, the world's randomness seeded again just before the level is made,
 /// and feeds its input through a <see cref="SolutionPlayer"/> into the world's input state before each frame, for at
 /// most <see cref="TimeLimitFrames"/> frames; a hint's ghost does the same, so it plays what was checked. A winning script is played at a 16:9 and a 4:3 screen and
 /// with all its actions moved <see cref="TimingSlack"/> frames earlier and later: a win that needs one exact frame or
@@ -137,7 +137,7 @@ public static partial class LevelVerifier
                 }
                 if (solution.Scripts.Count == 0) Report(new ScriptOutcome(label, "-", "-", "error: the solution has no scripts", 0, 0, false));
                 foreach (var script in solution.Scripts)
-                    Report(RunScript(contentRoot, 0, 0, label, script, seed, trace, levelResource: "Level/" + TestFolder + "/" + name));
+                    Report(RunAtSeeds(contentRoot, 0, 0, label, script, seed, trace, "Level/" + TestFolder + "/" + name));
             }
         }
         return outcomes;
@@ -154,7 +154,7 @@ public static partial class LevelVerifier
     {
         ArgumentNullException.ThrowIfNull(script);
         var problem = Problem(script);
-        var outcome = RunScript(contentRoot, chapter, level, label, script, seed, trace);
+        var outcome = RunAtSeeds(contentRoot, chapter, level, label, script, seed, trace);
         if (problem is not null) return outcome with { Got = "error: " + problem, Passed = false };
         if (!outcome.Passed || script.Expect != ExpectedResult.Win) return outcome;
         var variants = new (string Name, SolutionScript Script, Vector2 Screen)[]
@@ -169,6 +169,31 @@ public static partial class LevelVerifier
             if (!v.Passed) return outcome with { Got = $"{v.Got} at {name}", Stars = v.Stars, Passed = false, Variants = "" };
         }
         return outcome with { Variants = "4:3, ±" + TimingSlack.ToString(CultureInfo.InvariantCulture) + "f" };
+    }
+
+    /// <summary>
+    /// Seeds after the first that a script is also played at when its level draws randomness (bees, rain, the
+    /// suction machine's rays): a result that holds at one seed only is luck.
+    /// </summary>
+    public const int ExtraSeeds = 2;
+
+    /// <summary>
+    /// The script at <paramref name="seed"/> and, when that run drew any random value while the level played, again at
+    /// the next <see cref="ExtraSeeds"/> seeds; a run that drew nothing cannot depend on the seed. The first failure decides.
+    /// </summary>
+    private static ScriptOutcome RunAtSeeds(string contentRoot, int chapter, int level, string label, SolutionScript script, int seed, TextWriter? trace,
+        string? levelResource = null)
+    {
+        var outcome = RunScript(contentRoot, chapter, level, label, script, seed, trace, levelResource: levelResource);
+        if (!outcome.Passed) return outcome;
+        if (outcome.RandomDraws == 0) return outcome with { Seeds = "seed-free" };
+        for (var k = 1; k <= ExtraSeeds; k++)
+        {
+            var v = RunScript(contentRoot, chapter, level, label, script, seed + k, levelResource: levelResource);
+            if (!v.Passed)
+                return outcome with { Got = string.Create(CultureInfo.InvariantCulture, $"{v.Got} at seed {seed + k}"), Stars = v.Stars, Frames = v.Frames, Detail = v.Detail, Passed = false };
+        }
+        return outcome with { Seeds = string.Create(CultureInfo.InvariantCulture, $"seeds {seed}-{seed + ExtraSeeds}") };
     }
 
     /// <summary>What a script must say besides its actions: a loss names its end, a wait states what must hold.</summary>
@@ -214,6 +239,10 @@ public static partial class LevelVerifier
         {
             var (world, ctrl, input) = StartLevel(contentRoot, chapter, level, seed, log, viewport, levelResource: levelResource);
             if (ctrl.curLevel is null) return new ScriptOutcome(label, script.Name, expected, "error: the level did not load", 0, 0, false);
+            // Only what the level draws while it plays counts: the menus behind it draw at start-up whatever the level.
+            var random = (CountingRandom)world.Random;
+            var drawsBefore = random.Draws;
+            long Drawn() => random.Draws - drawsBefore;
             var camera = Camera.GetMain(world) ?? throw new InvalidOperationException("the game scene has no main camera");
             var player = new SolutionPlayer(script);
             var failAreas = new List<FailTrigger>();
@@ -235,15 +264,15 @@ public static partial class LevelVerifier
                     {
                         var cause = EndCause(ctrl, failAreas);
                         var lostAsNamed = script.Expect == ExpectedResult.Lose && cause == script.EndsBy;
-                        return new ScriptOutcome(label, script.Name, expected, "lose", stars, frames, lostAsNamed) { Detail = "by " + cause };
+                        return new ScriptOutcome(label, script.Name, expected, "lose", stars, frames, lostAsNamed) { Detail = "by " + cause, RandomDraws = Drawn() };
                     }
                     var passed = script.Expect == ExpectedResult.Win && (script.Stars is null || script.Stars == stars);
-                    return new ScriptOutcome(label, script.Name, expected, "win", stars, frames, passed);
+                    return new ScriptOutcome(label, script.Name, expected, "win", stars, frames, passed) { RandomDraws = Drawn() };
                 }
             }
             var unmet = script.Holds is { } holds ? EndStateCheck.Unmet(ctrl, holds) : null;
             var ok = script.Expect == ExpectedResult.None && unmet is null;
-            return new ScriptOutcome(label, script.Name, expected, "none", ctrl.playUI!.starCount, frames, ok) { Detail = unmet ?? "" };
+            return new ScriptOutcome(label, script.Name, expected, "none", ctrl.playUI!.starCount, frames, ok) { Detail = unmet ?? "", RandomDraws = Drawn() };
         }
         catch (Exception e)
         {
@@ -256,7 +285,7 @@ public static partial class LevelVerifier
         Action? beforeLevel = null, string? levelResource = null, ISettingsStore? store = null)
     {
         SingletonRegistry.ClearAllForNewWorld();
-        var world = new World(new WorldOptions { Seed = seed, Log = log, Clock = new ManualWallClock(FixedNow), RethrowHookExceptions = true });
+        var world = new World(new WorldOptions { Seed = seed, Random = new CountingRandom(seed), Log = log, Clock = new ManualWallClock(FixedNow), RethrowHookExceptions = true });
         var input = InputState.Of(world);
         input.ViewportSize = viewport;
         var resources = new ResourceStore(contentRoot, log);
@@ -270,10 +299,10 @@ public static partial class LevelVerifier
         world.Step(); // the controller and the cameras start
         beforeLevel?.Invoke();
         ctrl.levelResource = levelResource;
+        // The level's randomness starts at the seed, whatever start-up drew before: a hint replays it the same way.
+        world.Reseed(new CountingRandom(seed));
         ctrl.StartLevel(chapter, level);
         ctrl.playUI?.Show();
-        // The level's randomness starts at the seed, whatever start-up drew before: a hint replays it the same way.
-        world.Reseed(seed);
         return (world, ctrl, input);
     }
 

@@ -95,10 +95,10 @@ public sealed class HintTests
     }
 
     /// <summary>
-    /// A tap (1-1), a drag bar (2-7), suction with a narrow window and the world's randomness (2-5, 5-4), a switch
-    /// rocket (3-3), bees (4-5). Each level is played a while first, in a world of another seed (at seed 1 the
-    /// suction levels' randomness loses them) and with more draws than the check had, as a player who pauses for a
-    /// hint has: the hint must replay the level as it was checked all the same.
+    /// A tap (1-1), a drag bar (2-7), suction with a narrow window (2-5, 5-4), a switch
+    /// rocket (3-3), bees (4-5). Each level is played a while first, in a world of another seed and with more draws
+    /// than the check had, as a player who pauses for a hint has: the hint must replay the level as it was checked
+    /// all the same.
     /// </summary>
     [Theory]
     [InlineData(0, 0)]
@@ -141,6 +141,23 @@ public sealed class HintTests
         Assert.False(game.Ctrl.resultUI!.IsShow());
         Assert.Equal(3, game.Ctrl.playUI.starCount);
         Assert.Equal(1000 - GameCtrl.HintPrice, game.Ctrl.coin);
+    }
+
+    /// <summary>
+    /// No chapter level's end hangs on its randomness today, so this says it outright: the ghost's level draws the
+    /// same random values as the checked one, whatever the world drew before.
+    /// </summary>
+    [Fact]
+    public void The_hints_level_starts_with_the_randomness_of_the_checked_run()
+    {
+        var (checkedWorld, _, _) = LevelVerifier.StartLevel(ContentPaths.Root, 3, 4, LevelSolution.CheckedSeed, new Logger(new CapturingLogSink()), LevelVerifier.Viewport);
+        var expected = Enumerable.Range(0, 4).Select(_ => checkedWorld.Random.Next(1000)).ToList();
+
+        var game = Start(3, 4, coins: 1000);
+        game.Frames(30);
+        for (var i = 0; i < 7; i++) game.World.Random.Next();
+        StartHint(game);
+        Assert.Equal(expected, Enumerable.Range(0, 4).Select(_ => game.World.Random.Next(1000)).ToList());
     }
 
     [Fact]
