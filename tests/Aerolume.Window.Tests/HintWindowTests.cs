@@ -6,7 +6,9 @@ namespace Aerolume.Window.Tests;
 /// <summary>
 /// The hint in the real window, bought with real key presses and clicks: the ghost then plays the level to its goal
 /// on its own, and the level comes back to the player from its start without a score, the coins paid once.
+/// It drives the real pointer and keys, so it runs alone with the other real-input tests.
 /// </summary>
+[Collection(RealInputGroup.Name)]
 public sealed class HintWindowTests
 {
     private const string StopBar = "Canvas/HintGhost/Root/StopBar";
