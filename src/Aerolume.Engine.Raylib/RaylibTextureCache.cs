@@ -41,6 +41,7 @@ public sealed class RaylibTextureCache
     private readonly Logger _log;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly List<Entry> _pending = [];
+    private readonly HashSet<uint> _opaque = [];
     private long _uses;
     private int _maxWidth = 4096;
     private int _maxHeight = 4096;
@@ -52,6 +53,12 @@ public sealed class RaylibTextureCache
     }
 
     public int Capacity { get; set; } = 96;
+
+    /// <summary>Whether the texture with this GL name is a picture with no transparent pixel.</summary>
+    public bool IsOpaque(uint textureId) => _opaque.Contains(textureId);
+
+    /// <summary>Raised when a texture is let go: its GL name may come back for another picture, so what the screen shows is no longer known.</summary>
+    public event Action? Replaced;
 
     public int Count => _entries.Count;
 
@@ -129,6 +136,8 @@ public sealed class RaylibTextureCache
             if (e.HasTexture) RL.UnloadTexture(e.Texture);
         }
         _entries.Clear();
+        _opaque.Clear();
+        Replaced?.Invoke();
         _pending.Clear();
     }
 
@@ -223,11 +232,17 @@ public sealed class RaylibTextureCache
                 _log.Error($"Sprite '{entry.Path}' could not become a texture.");
                 return;
             }
-            if (entry.HasTexture) RL.UnloadTexture(entry.Texture);
+            if (entry.HasTexture)
+            {
+                _opaque.Remove(entry.Texture.Id);
+                RL.UnloadTexture(entry.Texture);
+                Replaced?.Invoke();
+            }
             RL.SetTextureFilter(texture, TextureFilter.Bilinear);
             RL.SetTextureWrap(texture, TextureWrap.Repeat); // scrolled sprites sample past the edge and wrap
             entry.Texture = texture;
             entry.HasTexture = true;
+            if (raster.Opaque) _opaque.Add(texture.Id);
         }
     }
 
@@ -257,7 +272,12 @@ public sealed class RaylibTextureCache
             if (oldest is null) return;
             var gone = _entries[oldest];
             gone.Gone = true;
-            if (gone.HasTexture) RL.UnloadTexture(gone.Texture);
+            if (gone.HasTexture)
+            {
+                _opaque.Remove(gone.Texture.Id);
+                RL.UnloadTexture(gone.Texture);
+                Replaced?.Invoke();
+            }
             _pending.Remove(gone);
             _entries.Remove(oldest);
         }

@@ -5,7 +5,18 @@ using Svg.Skia;
 namespace Aerolume.Engine.Raylib;
 
 /// <summary>Straight-alpha RGBA pixels, top row first.</summary>
-public sealed record RasterImage(int Width, int Height, byte[] Rgba);
+public sealed record RasterImage(int Width, int Height, byte[] Rgba)
+{
+    /// <summary>Whether every pixel is fully opaque: such a picture hides whatever was drawn under it.</summary>
+    public bool Opaque { get; } = AllOpaque(Rgba);
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return rgba.Length > 0;
+    }
+}
 
 /// <summary>
 /// Turns SVG text into pixels at exactly the size it will be drawn, so art stays crisp at any window size.
