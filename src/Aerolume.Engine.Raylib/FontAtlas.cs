@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Aerolume.Engine.Assets;
 using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.UI;
@@ -27,7 +28,9 @@ public sealed unsafe class FontAtlas : ITextMeasurer
     {
         public GlyphInfo* Glyphs;
         public Rectangle* Recs;
-        public Image Atlas;
+        public byte* Alpha;
+        public int Width;
+        public int Height;
         public int Count;
     }
 
@@ -219,7 +222,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         return font;
     }
 
-    /// <summary>What raylib's font loading does before the upload: glyph bitmaps and their packed atlas (CPU only).</summary>
+    /// <summary>Glyph bitmaps and their packed atlas, made without the GL (a worker may run it).</summary>
     private static Bake? Rasterize(byte[] data, int size, int[] codepoints)
     {
         fixed (byte* file = data)
@@ -227,16 +230,59 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         {
             var glyphs = RL.LoadFontData(file, data.Length, size, cps, codepoints.Length, FontType.Default);
             if (glyphs is null) return null;
-            Rectangle* recs = null;
-            var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-            return new Bake { Glyphs = glyphs, Recs = recs, Atlas = atlas, Count = codepoints.Length };
+            var recs = (Rectangle*)RL.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle)));
+            var alpha = Pack(glyphs, recs, codepoints.Length, GlyphPadding, out var width, out var height);
+            return new Bake { Glyphs = glyphs, Recs = recs, Alpha = alpha, Width = width, Height = height, Count = codepoints.Length };
         }
+    }
+
+    /// <summary>
+    /// Shelves the glyphs row by row into one alpha atlas as wide as a square would be and exactly as tall as its
+    /// rows (raylib's own atlas is a power-of-two square with grey beside the alpha: several times the memory).
+    /// </summary>
+    internal static byte* Pack(GlyphInfo* glyphs, Rectangle* recs, int count, int padding, out int width, out int height)
+    {
+        long area = 0;
+        var widest = 1;
+        for (var i = 0; i < count; i++)
+        {
+            area += (long)(glyphs[i].Image.Width + 2 * padding) * (glyphs[i].Image.Height + 2 * padding);
+            widest = Math.Max(widest, glyphs[i].Image.Width + 2 * padding);
+        }
+        width = Math.Max(widest, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(64, Math.Sqrt(area))));
+        // First the places, then the pixels, so the atlas is allocated at its final height.
+        int x = padding, y = padding, row = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var w = glyphs[i].Image.Width;
+            var h = glyphs[i].Image.Height;
+            if (x + w + padding > width)
+            {
+                x = padding;
+                y += row + 2 * padding;
+                row = 0;
+            }
+            recs[i] = new Rectangle(x, y, w, h);
+            x += w + 2 * padding;
+            row = Math.Max(row, h);
+        }
+        height = y + row + padding;
+        var alpha = (byte*)RL.MemAlloc((uint)(width * height)); // zeroed
+        for (var i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            if (image.Data is null || image.Format != PixelFormat.UncompressedGrayscale) continue;
+            var src = (byte*)image.Data;
+            var (gx, gy) = ((int)recs[i].X, (int)recs[i].Y);
+            for (var r = 0; r < image.Height; r++)
+                new ReadOnlySpan<byte>(src + r * image.Width, image.Width).CopyTo(new Span<byte>(alpha + (gy + r) * width + gx, image.Width));
+        }
+        return alpha;
     }
 
     private static Font Upload(Bake bake, int size)
     {
-        var texture = RL.LoadTextureFromImage(bake.Atlas);
-        RL.UnloadImage(bake.Atlas);
+        var texture = AlphaTexture.Upload(bake.Alpha, bake.Width, bake.Height);
         return new Font
         {
             BaseSize = size,
@@ -250,7 +296,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer
 
     private static void Free(Bake bake)
     {
-        RL.UnloadImage(bake.Atlas);
+        RL.MemFree(bake.Alpha);
         RL.UnloadFontData(bake.Glyphs, bake.Count);
         RL.MemFree(bake.Recs);
     }
