@@ -11,17 +11,23 @@ namespace Aerolume.Engine.Raylib;
 /// <summary>
 /// The UI font baked by raylib at a few pixel sizes, each holding printable ASCII and every codepoint of the font's
 /// list file. A text is drawn from the smallest bake at least as large as its pixel size, scaled down a little with
-/// bilinear filtering: crisp at 1280×720 and 1920×1080 alike without a bake per size. The glyphs of every size are
-/// rasterized on worker threads from <see cref="StartBaking"/> on (before the window exists); only the atlas upload
-/// happens on the GL thread, in <see cref="Load"/> for the metrics size and in <see cref="Pump"/> for the rest, so no
-/// frame of play waits for a bake. Until a size is uploaded its texts are drawn from the nearest one that is.
-/// Layout metrics come from the largest bake, scaled linearly, so a layout never depends on the window size.
+/// bilinear filtering: crisp at 1280×720 and 1920×1080 alike without a bake per size. Glyphs are rasterized on worker
+/// threads from <see cref="StartBaking"/> on (before the window exists), one size after another: the sizes a window
+/// of the usual size draws at once, larger ones as soon as the window (<see cref="Pump"/>) or a text asks for them;
+/// an atlas costs megabytes, so the sizes nobody draws are never made. Only the atlas upload happens on the GL
+/// thread, in <see cref="Pump"/>, so no frame of play waits for a bake; until a size is uploaded its texts are drawn
+/// from the nearest one that is. Layout metrics come from the glyphs at the largest size (no atlas needed), scaled
+/// linearly, so a layout never depends on the window size.
 /// </summary>
 public sealed unsafe class FontAtlas : ITextMeasurer
 {
     private static readonly int[] BakeSizes = [16, 22, 30, 40, 54, 72, 96];
     private const int MetricsSize = 96;
     private const int GlyphPadding = 4;
+
+    /// <summary>About the largest text a window <see cref="ReferenceHeight"/> pixels high shows (the menu's title lines); larger texts are baked when first drawn.</summary>
+    private const float LargestUsualText = 44;
+    private const int ReferenceHeight = 720;
 
     /// <summary>Glyphs and their atlas made on a worker, waiting for the GL thread.</summary>
     private sealed class Bake
@@ -47,6 +53,10 @@ public sealed unsafe class FontAtlas : ITextMeasurer
     private bool _started;
     private bool _loaded;
     private bool _usable;
+    private byte[]? _data;
+    private int _pumpedHeight;
+    private Task<(Dictionary<int, float> Advances, float Ascent)?>? _metrics;
+    private Task _chain = Task.CompletedTask;
 
     /// <param name="fontPath">The TTF file; its codepoint list sits beside it as NAME.codepoints.txt.</param>
     public FontAtlas(string fontPath, Logger log)
@@ -95,16 +105,54 @@ public sealed unsafe class FontAtlas : ITextMeasurer
             _refused = true;
             return;
         }
-        // One size after another, the metrics size first: a bake holds megabytes of glyph bitmaps until it is
-        // uploaded, and all at once they would double the game's peak memory.
+        // One size after another, the metrics first: a bake holds megabytes of glyph bitmaps until it is
+        // uploaded, and all at once they would double the game's peak memory. Only the sizes a window of the
+        // usual size draws are baked now; larger ones when a larger window (or text) first asks for them.
+        _data = data;
         var codepoints = _codepoints;
-        Task chain = Task.CompletedTask;
-        for (var i = BakeSizes.Length - 1; i >= 0; i--)
+        _metrics = Task.Run(() => ReadMetrics(data, codepoints));
+        _chain = _metrics;
+        RequestUpTo(LargestUsualText);
+    }
+
+    /// <summary>Asks for every bake up to the one that draws <paramref name="textSize"/>, largest first.</summary>
+    private void RequestUpTo(float textSize)
+    {
+        var last = BakeSizes.Length - 1;
+        while (last > 0 && BakeSizes[last - 1] >= textSize * 0.97f) last--;
+        for (var i = last; i >= 0; i--) Request(i);
+    }
+
+    /// <summary>Starts baking size <paramref name="index"/> after the bakes already asked for, unless it was asked for before.</summary>
+    private void Request(int index)
+    {
+        if (_jobs[index] is not null || _data is not { } data) return;
+        var size = BakeSizes[index];
+        var codepoints = _codepoints;
+        var job = _chain.ContinueWith(_ => Rasterize(data, size, codepoints), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        _jobs[index] = job;
+        _chain = job;
+    }
+
+    /// <summary>Advances (per unit of size) and the ascent, from the glyphs at the metrics size; no atlas is made.</summary>
+    private static (Dictionary<int, float> Advances, float Ascent)? ReadMetrics(byte[] data, int[] codepoints)
+    {
+        fixed (byte* file = data)
+        fixed (int* cps = codepoints)
         {
-            var size = BakeSizes[i];
-            var job = chain.ContinueWith(_ => Rasterize(data, size, codepoints), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-            _jobs[i] = job;
-            chain = job;
+            var glyphs = RL.LoadFontData(file, data.Length, MetricsSize, cps, codepoints.Length, FontType.Default);
+            if (glyphs is null) return null;
+            var advances = new Dictionary<int, float>(codepoints.Length);
+            var ascent = 0.8f;
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                var g = glyphs[i];
+                var advance = g.AdvanceX > 0 ? g.AdvanceX : g.Image.Width;
+                advances[g.Value] = advance / (float)MetricsSize;
+                if (g.Value == 'H' && g.Image.Height > 0) ascent = (g.OffsetY + g.Image.Height) / (float)MetricsSize;
+            }
+            RL.UnloadFontData(glyphs, codepoints.Length);
+            return (advances, ascent);
         }
     }
 
@@ -115,23 +163,14 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         _loaded = true;
         StartBaking();
         if (_refused) return;
-        var metrics = Font(MetricsSize);
-        if (metrics.GlyphCount <= 0 || metrics.Texture.Id == 0)
+        if (_metrics?.GetAwaiter().GetResult() is not { } metrics)
         {
             _log.Error($"UI font {_fontPath} could not be loaded; texts fall back to raylib's built-in font (Latin only).");
             return;
         }
         _usable = true;
-        foreach (var cp in _codepoints)
-        {
-            var info = RL.GetGlyphInfo(metrics, cp);
-            if (info.Value != cp) continue;
-            var advance = info.AdvanceX > 0 ? info.AdvanceX : RL.GetGlyphAtlasRec(metrics, cp).Width;
-            _advances[cp] = advance / metrics.BaseSize;
-        }
-        var h = RL.GetGlyphInfo(metrics, 'H');
-        if (h.Value == 'H' && h.Image.Height > 0) _ascent = (h.OffsetY + h.Image.Height) / (float)metrics.BaseSize;
-        FreeGlyphImages(metrics);
+        foreach (var (cp, advance) in metrics.Advances) _advances[cp] = advance;
+        _ascent = metrics.Ascent;
     }
 
     /// <summary>
@@ -148,10 +187,18 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         }
     }
 
-    /// <summary>Uploads one bake that finished (an atlas upload takes several milliseconds); call once per drawn frame on the GL thread.</summary>
-    public void Pump()
+    /// <summary>
+    /// Starts the bakes a window <paramref name="windowHeight"/> pixels high will want, and uploads one bake that
+    /// finished (an atlas upload takes several milliseconds); call once per drawn frame on the GL thread.
+    /// </summary>
+    public void Pump(int windowHeight)
     {
         if (!_usable) return;
+        if (windowHeight != _pumpedHeight)
+        {
+            _pumpedHeight = windowHeight;
+            RequestUpTo(LargestUsualText * windowHeight / ReferenceHeight);
+        }
         for (var i = 0; i < BakeSizes.Length; i++)
         {
             if (!_baked[i] && _jobs[i] is { IsCompleted: true })
@@ -159,6 +206,17 @@ public sealed unsafe class FontAtlas : ITextMeasurer
                 Font(BakeSizes[i]);
                 return;
             }
+        }
+    }
+
+    /// <summary>Whether a size asked for is still being baked or waits for its upload.</summary>
+    public bool Busy
+    {
+        get
+        {
+            for (var i = 0; i < BakeSizes.Length; i++)
+                if (_jobs[i] is not null && !_baked[i]) return true;
+            return false;
         }
     }
 
@@ -174,6 +232,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer
                 break;
             }
         }
+        Request(wanted);
         if (_baked[wanted] || WaitForBakes || !_usable) return Font(BakeSizes[wanted]);
         // Still baking: the nearest larger bake scales down cleanly, a smaller one is better than nothing.
         for (var i = wanted + 1; i < BakeSizes.Length; i++)
@@ -207,6 +266,9 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         _loaded = false;
         _started = false;
         _usable = false;
+        _metrics = null;
+        _chain = Task.CompletedTask;
+        _data = null;
     }
 
     private Font Font(int bakeSize)
@@ -217,7 +279,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         var font = _jobs[i]?.GetAwaiter().GetResult() is { } bake ? Upload(bake, bakeSize) : RL.GetFontDefault();
         if (font.Texture.Id == 0) font = RL.GetFontDefault();
         else RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        if (bakeSize != MetricsSize && font.Texture.Id != RL.GetFontDefault().Texture.Id) FreeGlyphImages(font);
+        if (font.Texture.Id != RL.GetFontDefault().Texture.Id) FreeGlyphImages(font);
         _fonts[i] = font;
         return font;
     }

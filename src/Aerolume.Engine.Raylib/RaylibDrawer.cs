@@ -20,6 +20,7 @@ public sealed class RaylibDrawer : IWorldDrawer
     private readonly RaylibUiRenderer _ui;
     private readonly RaylibVideoRenderer _video;
     private readonly FramePainter _painter = new();
+    private bool _loading = true;
 
     public RaylibDrawer(string contentRoot, Logger log, bool showColliders = false)
     {
@@ -95,7 +96,11 @@ public sealed class RaylibDrawer : IWorldDrawer
         if (width >= 1 && height >= 1) // a minimised window has nothing to draw on, and cameras need a size
         {
             _textures.Pump(width, height);
-            _fonts.Pump();
+            _fonts.Pump(height);
+            // Once the last picture and font of a burst are uploaded, their buffers go back to the system.
+            var loading = _textures.PendingCount > 0 || _fonts.Busy;
+            if (_loading && !loading) NativeHeap.TrimSoon();
+            _loading = loading;
             _world.Draw(world, width, height);
             _ui.Draw(world, width, height, overFilms: false);
             _video.Draw(world, width, height);

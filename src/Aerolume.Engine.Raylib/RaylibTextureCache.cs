@@ -70,7 +70,7 @@ public sealed class RaylibTextureCache
 
     /// <summary>Starts the vector library on a worker, so its first real picture does not pay for loading it.</summary>
     public static void WarmUp()
-        => Task.Run(() => SvgRasterizer.Rasterize("<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4' fill='#fff'/></svg>", 4, 4, out _));
+        => Task.Run(() => SvgRasterizer.Rasterize("<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4' fill='#fff'/></svg>", 4, 4, out _)?.Dispose());
 
     /// <summary>
     /// Called once per drawn frame on the GL thread: the window's size bounds every picture (nothing is worth more
@@ -164,6 +164,7 @@ public sealed class RaylibTextureCache
     {
         var raster = entry.Pending!.GetAwaiter().GetResult();
         entry.Pending = null;
+        using var owned = raster;
         if (entry.Gone) return;
         if (raster is null)
         {
@@ -216,11 +217,10 @@ public sealed class RaylibTextureCache
 
     private unsafe void Upload(Entry entry, RasterImage raster)
     {
-        fixed (byte* pixels = raster.Rgba)
         {
             var image = new Image
             {
-                Data = pixels,
+                Data = (void*)raster.Pixels,
                 Width = raster.Width,
                 Height = raster.Height,
                 Mipmaps = 1,
