@@ -87,6 +87,7 @@ public sealed class RaylibHost
         finally
         {
             foreach (var closing in WindowClosing) closing();
+            if (_options.CheckRedraws) Console.Error.WriteLine($"Redraw check: {_checked} frames drawn in part compared with whole ones, {_differed} differed; {_whole} drawn whole, {_partial} in part, {_unchanged} unchanged.");
             if (_options.FrameTimesPath is { } timesPath) WriteFrameTimes(timesPath);
             _drawer.Unload();
             RL.CloseWindow();
@@ -187,6 +188,7 @@ public sealed class RaylibHost
             }
             RL.EndScissorMode();
             _partial++;
+            if (_options.CheckRedraws && _partial % 10 == 0) CheckRedraw();
         }
         else
         {
@@ -196,18 +198,50 @@ public sealed class RaylibHost
         }
         // Until the probe has answered, the next frame is drawn whole whatever it changes.
         var probing = _backBuffer == BackBuffer.Unknown && WindowRefresh.Installed && SoftwareRenderer;
+        if (probing) BackBufferProbe.Mark(height);
         var before = probing ? BackBufferProbe.Read(width, height) : null;
         RL.EndDrawing();
-        if (probing) Probe(before, BackBufferProbe.Read(width, height));
+        if (probing)
+        {
+            Probe(before, BackBufferProbe.Read(width, height));
+            damage.Invalidate(); // the next frame covers the marker
+        }
         foreach (var after in AfterDraw) after();
         return true;
+    }
+
+    private int _checked;
+    private int _differed;
+
+    /// <summary>Draws the frame just drawn in part once more in full and counts it when any pixel differs.</summary>
+    private unsafe void CheckRedraw()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var part = RL.LoadImageFromScreen();
+        RL.ClearBackground(Color.Black);
+        _drawer.Paint(null);
+        Rlgl.DrawRenderBatchActive();
+        var whole = RL.LoadImageFromScreen();
+        try
+        {
+            var bytes = part.Width * part.Height * 4;
+            var same = part.Width == whole.Width && part.Height == whole.Height
+                && new ReadOnlySpan<byte>(part.Data, bytes).SequenceEqual(new ReadOnlySpan<byte>(whole.Data, bytes));
+            _checked++;
+            if (!same) _differed++;
+        }
+        finally
+        {
+            RL.UnloadImage(part);
+            RL.UnloadImage(whole);
+        }
     }
 
     private void Probe(uint[]? before, uint[]? after)
     {
         if (BackBufferProbe.Kept(before, after)) _backBuffer = BackBuffer.Kept;
-        // A drawn frame that did not survive the swap settles it; a frame still black (pictures on their way) does not.
-        else if (++_probes >= 60 || (before is not null && after is not null && before.Any(p => (p & 0x00FFFFFF) != 0))) _backBuffer = BackBuffer.Undefined;
+        // A marked frame that did not survive the swap settles it; a probe that could not read or mark does not, at first.
+        else if (++_probes >= 10 || (BackBufferProbe.Marked(before) && after is not null)) _backBuffer = BackBuffer.Undefined;
     }
 
     private bool SoftwareRenderer => RendererName is { } name && GlRenderer.IsSoftwareName(name);
