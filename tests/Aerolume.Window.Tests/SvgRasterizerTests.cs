@@ -12,12 +12,12 @@ public class SvgRasterizerTests
     [InlineData(200, 100)] // stretched to the size it is drawn at
     public void Draws_at_the_requested_size(int w, int h)
     {
-        var image = SvgRasterizer.Rasterize(RedDisc, w, h, out var problem);
+        using var image = SvgRasterizer.Rasterize(RedDisc, w, h, out var problem);
         Assert.Null(problem);
         Assert.NotNull(image);
         Assert.Equal((w, h), (image.Width, image.Height));
         var centre = ((h / 2 * w) + w / 2) * 4;
-        Assert.Equal([255, 0, 0, 255], image.Rgba[centre..(centre + 4)]);
+        Assert.Equal([255, 0, 0, 255], image.Rgba[centre..(centre + 4)].ToArray());
         Assert.Equal(0, image.Rgba[3]); // the corner stays transparent
     }
 
