@@ -1,5 +1,5 @@
-using Aerolume.Game.Framework;
 using Aerolume.Game.Ads;
+using Aerolume.Game.Framework;
 using Aerolume.Game.Tests.Fixtures;
 using Aerolume.Platform.Ads;
 
