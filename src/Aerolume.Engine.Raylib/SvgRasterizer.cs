@@ -4,7 +4,7 @@ using Svg.Skia;
 
 namespace Aerolume.Engine.Raylib;
 
-/// <summary>Straight-alpha RGBA pixels, top row first.</summary>
+/// <summary>Straight-alpha RGBA pixels, top row first; transparent pixels beside a shape carry its colour (see <see cref="TransparentEdges"/>).</summary>
 public sealed record RasterImage(int Width, int Height, byte[] Rgba);
 
 /// <summary>
@@ -51,7 +51,9 @@ public static class SvgRasterizer
                 canvas.Translate(-bounds.Left, -bounds.Top);
                 canvas.DrawPicture(picture);
             }
-            return new RasterImage(width, height, bitmap.Bytes);
+            var pixels = bitmap.Bytes;
+            TransparentEdges.Bleed(pixels, width, height);
+            return new RasterImage(width, height, pixels);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
