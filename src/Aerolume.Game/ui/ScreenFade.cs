@@ -46,7 +46,7 @@ public sealed class ScreenFade : Component
         // A screen of its own (the shop, a card over nothing) keeps the last one: coming back is no change then.
         if (now != Screen.None)
         {
-            var level = now == Screen.Level ? ctrl.curLevel?.SceneObject : null;
+            var level = now == Screen.Level ? ctrl.CurLevelObject : null;
             if (shown != Screen.None && (now != shown || level != shownLevel)) Begin();
             shown = now;
             shownLevel = level;
