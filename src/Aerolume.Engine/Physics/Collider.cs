@@ -24,6 +24,9 @@ public abstract class Collider : Component
     [NotCloned] internal PhysicsBody? Body;
     [NotCloned] internal int BuiltPlacementVersion;
     [NotCloned] internal Vector2 BuiltScale;
+    /// <summary>The fixture left on a parked body while the object is inactive; reused if the shape is unchanged.</summary>
+    [NotCloned] internal Fixture? ParkedFixture;
+    [NotCloned] internal bool ParkedShapeChanged;
 
     public Vector2 Offset
     {
@@ -121,6 +124,7 @@ public abstract class Collider : Component
     /// <summary>Geometry changed: the fixture is rebuilt (contacts end and begin again where they still touch).</summary>
     protected void ShapeChanged()
     {
+        if (ParkedFixture is not null) ParkedShapeChanged = true;
         // A live collider without a fixture may have had geometry that made no shape: try again with the new one.
         if (Fixture is not null || IsActiveAndEnabled) PhysicsWorld.Of(World).RequestSync(this, rebuild: true);
     }
