@@ -121,6 +121,12 @@ public abstract class Collider : Component
     /// <summary>Builds the shape in the body's local space; null (after a log line) when the geometry cannot make one.</summary>
     internal abstract Shape? BuildShape(in ShapeFrame frame);
 
+    /// <summary>
+    /// Whether a shape built at scale <paramref name="built"/> would come out different at <paramref name="now"/>;
+    /// <paramref name="onBodyObject"/>: the collider sits on its body's own object (no placement of its own folded in).
+    /// </summary>
+    internal virtual bool ScaleChangesShape(Vector2 built, Vector2 now, bool onBodyObject) => built != now;
+
     /// <summary>Geometry changed: the fixture is rebuilt (contacts end and begin again where they still touch).</summary>
     protected void ShapeChanged()
     {

@@ -116,7 +116,7 @@ public sealed partial class PhysicsWorld
     {
         var fixture = c.ParkedFixture!;
         c.ParkedFixture = null;
-        var same = fixture.Body == pb.Body && !c.ParkedShapeChanged && c.Transform.LossyScale == c.BuiltScale &&
+        var same = fixture.Body == pb.Body && !c.ParkedShapeChanged && !c.ScaleChangesShape(c.BuiltScale, c.Transform.LossyScale, c.SceneObject == pb.Owner) &&
                    RelativeVersion(c.Transform, pb.Owner.Transform) == c.BuiltPlacementVersion;
         if (!same)
         {
