@@ -31,6 +31,9 @@ public sealed class RaylibTextureCache
         public bool Failed;
         public bool Gone;
         public bool IsSvg;
+
+        /// <summary>Once a draw scrolls the picture it repeats; until then its edges clamp.</summary>
+        public bool Repeats;
         public string? SvgText;
         public long LastUse;
         public Task<RasterImage?>? Pending;
@@ -99,8 +102,12 @@ public sealed class RaylibTextureCache
         _pending.Clear();
     }
 
-    /// <summary>A texture for drawing <paramref name="sprite"/> at about <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>.</summary>
-    public bool TryGet(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D texture)
+    /// <summary>
+    /// A texture for drawing <paramref name="sprite"/> at about <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>.
+    /// Edges clamp, so the filter never blends in the far side of the picture (a faint line along a shape's edge);
+    /// <paramref name="repeat"/>, for a picture drawn scrolled, makes it wrap from then on.
+    /// </summary>
+    public bool TryGet(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D texture, bool repeat = false)
     {
         texture = default;
         if (sprite.SourcePath is not { Length: > 0 } path) return false;
@@ -123,6 +130,11 @@ public sealed class RaylibTextureCache
                 Finish(entry);
                 _pending.Remove(entry);
             }
+        }
+        if (repeat && !entry.Repeats)
+        {
+            entry.Repeats = true;
+            if (entry.HasTexture) RL.SetTextureWrap(entry.Texture, TextureWrap.Repeat);
         }
         texture = entry.Texture;
         return entry.HasTexture;
@@ -203,7 +215,7 @@ public sealed class RaylibTextureCache
             entry.Texture = RL.LoadTextureFromImage(image);
             RL.UnloadImage(image);
             RL.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
-            RL.SetTextureWrap(entry.Texture, TextureWrap.Repeat); // scrolled sprites sample past the edge and wrap
+            RL.SetTextureWrap(entry.Texture, TextureWrap.Clamp);
             entry.HasTexture = entry.Texture.Id != 0;
             entry.Failed = !entry.HasTexture;
         }
@@ -239,7 +251,7 @@ public sealed class RaylibTextureCache
                 Replaced?.Invoke();
             }
             RL.SetTextureFilter(texture, TextureFilter.Bilinear);
-            RL.SetTextureWrap(texture, TextureWrap.Repeat); // scrolled sprites sample past the edge and wrap
+            RL.SetTextureWrap(texture, entry.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
             entry.Texture = texture;
             entry.HasTexture = true;
             if (raster.Opaque) _opaque.Add(texture.Id);

@@ -121,11 +121,11 @@ public sealed class RaylibWorldRenderer
         var size = r.DrawSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / upp;
         if (size.X < 0.5f || size.Y < 0.5f) return;
 
-        if (r.Sprite is { } sprite && _textures is not null && _textures.TryGet(sprite, size.X, size.Y, out var texture))
+        if (r.Sprite is { } sprite && _textures is not null && _textures.TryGet(sprite, size.X, size.Y, out var texture, r.TextureOffset != Vector2.Zero))
         {
             var flipX = r.FlipX ^ (scale.X < 0);
             var flipY = r.FlipY ^ (scale.Y < 0);
-            // The texture repeats (see the cache), so an offset source rectangle wraps the picture round.
+            // A scrolled picture's texture repeats (see the cache), so an offset source rectangle wraps it round.
             var shift = r.TextureOffset;
             var source = new Rectangle((shift.X - MathF.Floor(shift.X)) * texture.Width, (MathF.Floor(shift.Y) - shift.Y) * texture.Height,
                 flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);

@@ -7,7 +7,8 @@ namespace Aerolume.Engine.Raylib;
 /// <summary>
 /// Straight-alpha RGBA pixels, top row first, in the vector library's own buffer: the texture upload reads them
 /// there, so a picture is never copied into a managed array (a window-sized one would sit in the large-object heap
-/// until a full collection). Dispose it once uploaded.
+/// until a full collection). Transparent pixels beside a shape carry its colour (see <see cref="TransparentEdges"/>).
+/// Dispose it once uploaded.
 /// </summary>
 public sealed class RasterImage : IDisposable
 {
@@ -16,6 +17,7 @@ public sealed class RasterImage : IDisposable
     internal RasterImage(SKBitmap bitmap)
     {
         _bitmap = bitmap;
+        TransparentEdges.Bleed(_bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
         Opaque = AllOpaque(Rgba);
     }
 

@@ -160,6 +160,28 @@ public sealed class HintTests
         Assert.Equal(expected, Enumerable.Range(0, 4).Select(_ => game.World.Random.Next(1000)).ToList());
     }
 
+    /// <summary>A ghost run that loses (a must-lose script played as if it were the hint) shows no loss moment and no panel either.</summary>
+    [Fact]
+    public void A_ghost_run_that_loses_hands_the_level_back_without_the_loss_moment_or_the_result_panel()
+    {
+        var lose = LevelVerifier.ReadSolution(ContentPaths.Root, 2, 0).Scripts.First(s => s.Expect == ExpectedResult.Lose);
+        var game = Start(2, 0, coins: 0);
+        game.Frames(5);
+        game.Ghost.Play(lose);
+        for (var i = 0; i < HintGhost.TimeLimitFrames && game.Ghost.LastResult is null; i++)
+        {
+            game.Frame();
+            Assert.False(game.Ctrl.IsLossMomentShowing);
+            Assert.False(game.Ctrl.resultUI!.IsShow());
+        }
+        Assert.True(game.Ghost.LastResult == false);
+        game.Frames((int)(HintGhost.EndPause * 30) + 3);
+        Assert.False(game.Ghost.IsPlaying);
+        Assert.True(game.Ctrl.playUI!.IsShow());
+        Assert.False(game.Ctrl.resultUI!.IsShow());
+        Assert.Equal(0, game.Ctrl.coin);
+    }
+
     [Fact]
     public void A_hint_is_paid_once_with_its_price_and_remembered_in_the_same_commit_so_a_second_view_is_free()
     {
