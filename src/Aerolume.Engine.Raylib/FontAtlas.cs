@@ -12,8 +12,9 @@ namespace Aerolume.Engine.Raylib;
 /// list file. A text is drawn from the smallest bake at least as large as its pixel size, scaled down a little with
 /// bilinear filtering: crisp at 1280×720 and 1920×1080 alike without a bake per size. The glyphs of every size are
 /// rasterized on worker threads from <see cref="StartBaking"/> on (before the window exists); only the atlas upload
-/// happens on the GL thread, in <see cref="Load"/> for the metrics size and in <see cref="Pump"/> for the rest, so no
-/// frame of play waits for a bake. Until a size is uploaded its texts are drawn from the nearest one that is.
+/// happens on the GL thread, in <see cref="Pump"/>, for the sizes texts have asked for, one a frame, so no frame of
+/// play waits for a bake and no frame uploads atlases nobody draws with (the 96-pixel one is 32 MB). Until a size is
+/// uploaded its texts are drawn from the nearest one that is.
 /// Layout metrics come from the largest bake, scaled linearly, so a layout never depends on the window size.
 /// </summary>
 public sealed unsafe class FontAtlas : ITextMeasurer
@@ -37,6 +38,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer
     private readonly Logger _log;
     private readonly Font[] _fonts = new Font[BakeSizes.Length];
     private readonly bool[] _baked = new bool[BakeSizes.Length];
+    private readonly bool[] _asked = new bool[BakeSizes.Length];
     private readonly Task<Bake?>?[] _jobs = new Task<Bake?>?[BakeSizes.Length];
     private readonly Dictionary<int, float> _advances = [];
     private int[] _codepoints = [];
@@ -105,30 +107,30 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         }
     }
 
-    /// <summary>Uploads the metrics size and reads the metrics; call once the window exists.</summary>
+    /// <summary>
+    /// Reads the layout metrics from the metrics size's glyphs (waiting for its bake if need be); call once the window
+    /// exists. Nothing is uploaded here: an atlas goes to the GPU when a text first asks for its size.
+    /// </summary>
     public void Load()
     {
         if (_loaded) return;
         _loaded = true;
         StartBaking();
         if (_refused) return;
-        var metrics = Font(MetricsSize);
-        if (metrics.GlyphCount <= 0 || metrics.Texture.Id == 0)
+        var metricsIndex = Array.IndexOf(BakeSizes, MetricsSize);
+        if (_jobs[metricsIndex]?.GetAwaiter().GetResult() is not { Count: > 0 } metrics)
         {
             _log.Error($"UI font {_fontPath} could not be loaded; texts fall back to raylib's built-in font (Latin only).");
             return;
         }
         _usable = true;
-        foreach (var cp in _codepoints)
+        for (var i = 0; i < metrics.Count; i++)
         {
-            var info = RL.GetGlyphInfo(metrics, cp);
-            if (info.Value != cp) continue;
-            var advance = info.AdvanceX > 0 ? info.AdvanceX : RL.GetGlyphAtlasRec(metrics, cp).Width;
-            _advances[cp] = advance / metrics.BaseSize;
+            var info = metrics.Glyphs[i];
+            var advance = info.AdvanceX > 0 ? info.AdvanceX : metrics.Recs[i].Width;
+            _advances[info.Value] = advance / (float)MetricsSize;
+            if (info.Value == 'H' && info.Image.Height > 0) _ascent = (info.OffsetY + info.Image.Height) / (float)MetricsSize;
         }
-        var h = RL.GetGlyphInfo(metrics, 'H');
-        if (h.Value == 'H' && h.Image.Height > 0) _ascent = (h.OffsetY + h.Image.Height) / (float)metrics.BaseSize;
-        FreeGlyphImages(metrics);
     }
 
     /// <summary>
@@ -145,13 +147,17 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         }
     }
 
-    /// <summary>Uploads one bake that finished (an atlas upload takes several milliseconds); call once per drawn frame on the GL thread.</summary>
+    /// <summary>
+    /// Uploads one finished bake that a text has asked for (an atlas upload takes several milliseconds, the largest
+    /// tens of them on a software renderer); call once per drawn frame on the GL thread. Sizes no text has asked for
+    /// stay on the CPU side: at a small window the largest ones are never needed.
+    /// </summary>
     public void Pump()
     {
         if (!_usable) return;
         for (var i = 0; i < BakeSizes.Length; i++)
         {
-            if (!_baked[i] && _jobs[i] is { IsCompleted: true })
+            if (_asked[i] && !_baked[i] && _jobs[i] is { IsCompleted: true })
             {
                 Font(BakeSizes[i]);
                 return;
@@ -172,7 +178,9 @@ public sealed unsafe class FontAtlas : ITextMeasurer
             }
         }
         if (_baked[wanted] || WaitForBakes || !_usable) return Font(BakeSizes[wanted]);
-        // Still baking: the nearest larger bake scales down cleanly, a smaller one is better than nothing.
+        // Not uploaded yet: it is uploaded by a coming Pump; meanwhile the nearest larger bake scales down cleanly,
+        // and a smaller one is better than nothing.
+        _asked[wanted] = true;
         for (var i = wanted + 1; i < BakeSizes.Length; i++)
             if (_baked[i]) return _fonts[i];
         for (var i = wanted - 1; i >= 0; i--)
@@ -199,6 +207,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer
             if (_baked[i] && _usable && _fonts[i].Texture.Id != 0 && _fonts[i].Texture.Id != RL.GetFontDefault().Texture.Id) RL.UnloadFont(_fonts[i]);
             else if (!_baked[i] && _jobs[i] is { } job && job.GetAwaiter().GetResult() is { } unused) Free(unused);
             _baked[i] = false;
+            _asked[i] = false;
             _jobs[i] = null;
         }
         _loaded = false;
@@ -214,7 +223,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         var font = _jobs[i]?.GetAwaiter().GetResult() is { } bake ? Upload(bake, bakeSize) : RL.GetFontDefault();
         if (font.Texture.Id == 0) font = RL.GetFontDefault();
         else RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        if (bakeSize != MetricsSize && font.Texture.Id != RL.GetFontDefault().Texture.Id) FreeGlyphImages(font);
+        if (font.Texture.Id != RL.GetFontDefault().Texture.Id) FreeGlyphImages(font);
         _fonts[i] = font;
         return font;
     }

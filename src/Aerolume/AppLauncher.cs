@@ -82,7 +82,6 @@ public static class AppLauncher
             Console.Error.WriteLine(problem);
             return RaylibHost.NoDisplayExitCode;
         }
-        if (!options.Headless) JitWarmUp.Start(typeof(GameScene).Assembly, typeof(World).Assembly, typeof(RaylibDrawer).Assembly);
 
         var resources = new ResourceStore(contentRoot, log);
         world.SetService(resources);
@@ -211,71 +210,73 @@ public static class AppLauncher
             return SaveRecording(recorder, options.Record, 0);
         }
 
-        // A counted run (screenshots, window tests) draws every picture in the frame that first shows it, so the
-        // same command gives the same pixels; the interactive game draws what is ready and never waits.
-        var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders) { WaitForPictures = options.Frames is not null };
-        world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer));
-        var host = new RaylibHost(world, drawer, new RaylibHostOptions
-        {
-            Width = options.Window?.Width ?? defaults.Width,
-            Height = options.Window?.Height ?? defaults.Height,
-            Frames = options.Frames,
-            ScreenshotPath = options.Screenshot,
-            Multisampling = options.Multisampling,
-            FrameTimesPath = options.FrameTimes,
-        });
-        // A counted run (screenshots, window tests) is the same every time: it keeps no window state and ignores focus.
-        // The store is read once the world is ready (it opens on a worker while the window opens); the window then comes
-        // back as the player left it, unless the command line names a size.
+        // The store and the first scene are made on a worker from here on, while the main thread builds the drawer
+        // and opens the window (each side takes a few hundred milliseconds); nothing on the main thread touches the
+        // world until the worker is done, so what the window side needs of it is taken now.
         var counted = options.Frames is not null;
-        var window = new RaylibWindow(counted ? () => null : world.GetService<ISettingsStore>, counted ? new WindowFocus() : WindowFocus.Of(world),
-            () => PointerRouter.Of(world).OverActionable);
-        var input = new RaylibInput();
-        input.KeyPressed += window.OnKey;
-        host.WindowOpened.Add(RaylibInput.Attach);
-        host.WindowOpened.Add(() => window.Opened(restore: options.Window is null));
-        host.WindowClosing.Add(window.Closing);
-        // Events are gathered after every poll even when a script plays, so the window's own keys always work.
-        host.AfterDraw.Add(input.Collect);
-        host.AfterDraw.Add(window.AfterPoll);
-        if (replayer is not null)
-        {
-            host.BeforeFrame.Add(replayer.Feed);
-        }
-        else if (player is not null)
-        {
-            host.BeforeFrame.Add(player.Feed);
-        }
-        else
-        {
-            var state = InputState.Of(world);
-            host.BeforeFrame.Add(() => input.Feed(state));
-        }
-        if (options.DumpUi is { } livePath && options.Frames is null)
-        {
-            // A window played by hand (or by a test's real input): the dump follows the screen, twice a second.
-            var drawn = 0;
-            host.AfterDraw.Add(() =>
-            {
-                if (++drawn % 30 == 0) UiDump.Write(world, InputState.Of(world).ViewportSize, livePath);
-            });
-        }
-        if (ReadyProbe.Requested) host.AfterDraw.Add(ReadyProbe.For(world));
-        if (options.DumpUi is { } dumpPath && options.Frames is int total)
-        {
-            var drawn = 0;
-            host.AfterDraw.Add(() =>
-            {
-                if (++drawn == total) UiDump.Write(world, InputState.Of(world).ViewportSize, dumpPath);
-            });
-        }
-        if (recorder is not null) host.BeforeFrame.Add(recorder.Capture);
-        host.AfterDraw.Add(LogRendererOnce(host, log));
-        // The store and the first scene are made on a worker while the main thread opens the window (each takes a
-        // few hundred milliseconds); nothing on the main thread touches the world until the worker is done.
-        host.WorldReady = Task.Run(setUp);
+        var focus = counted ? new WindowFocus() : WindowFocus.Of(world);
+        var inputState = InputState.Of(world);
+        var worldReady = Task.Run(setUp);
         try
         {
+            // A counted run (screenshots, window tests) draws every picture in the frame that first shows it, so the
+            // same command gives the same pixels; the interactive game draws what is ready and never waits.
+            var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders) { WaitForPictures = counted };
+            var host = new RaylibHost(world, drawer, new RaylibHostOptions
+            {
+                Width = options.Window?.Width ?? defaults.Width,
+                Height = options.Window?.Height ?? defaults.Height,
+                Frames = options.Frames,
+                ScreenshotPath = options.Screenshot,
+                Multisampling = options.Multisampling,
+                FrameTimesPath = options.FrameTimes,
+            })
+            { WorldReady = worldReady };
+            host.WindowOpened.Add(() => world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer)));
+            // A counted run (screenshots, window tests) is the same every time: it keeps no window state and ignores focus.
+            // The store is read once the world is ready; the window then comes back as the player left it, unless the
+            // command line names a size.
+            var window = new RaylibWindow(counted ? () => null : world.GetService<ISettingsStore>, focus, () => PointerRouter.Of(world).OverActionable);
+            var input = new RaylibInput();
+            input.KeyPressed += window.OnKey;
+            host.WindowOpened.Add(RaylibInput.Attach);
+            host.WindowOpened.Add(() => window.Opened(restore: options.Window is null));
+            host.WindowClosing.Add(window.Closing);
+            // Events are gathered after every poll even when a script plays, so the window's own keys always work.
+            host.AfterDraw.Add(input.Collect);
+            host.AfterDraw.Add(window.AfterPoll);
+            if (replayer is not null)
+            {
+                host.BeforeFrame.Add(replayer.Feed);
+            }
+            else if (player is not null)
+            {
+                host.BeforeFrame.Add(player.Feed);
+            }
+            else
+            {
+                host.BeforeFrame.Add(() => input.Feed(inputState));
+            }
+            if (options.DumpUi is { } livePath && options.Frames is null)
+            {
+                // A window played by hand (or by a test's real input): the dump follows the screen, twice a second.
+                var drawn = 0;
+                host.AfterDraw.Add(() =>
+                {
+                    if (++drawn % 30 == 0) UiDump.Write(world, inputState.ViewportSize, livePath);
+                });
+            }
+            if (ReadyProbe.Requested) host.AfterDraw.Add(ReadyProbe.For(world));
+            if (options.DumpUi is { } dumpPath && options.Frames is int total)
+            {
+                var drawn = 0;
+                host.AfterDraw.Add(() =>
+                {
+                    if (++drawn == total) UiDump.Write(world, inputState.ViewportSize, dumpPath);
+                });
+            }
+            if (recorder is not null) host.BeforeFrame.Add(recorder.Capture);
+            host.AfterDraw.Add(LogRendererOnce(host, log));
             return SaveRecording(recorder, options.Record, host.Run());
         }
         finally
@@ -283,7 +284,7 @@ public static class AppLauncher
             // A window that failed to open returns at once: the store must still be finished before it is closed.
             try
             {
-                host.WorldReady.Wait();
+                worldReady.Wait();
             }
             catch (AggregateException e)
             {
