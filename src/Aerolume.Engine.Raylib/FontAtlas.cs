@@ -94,11 +94,13 @@ public sealed unsafe class FontAtlas : ITextMeasurer
             _refused = true;
             return;
         }
-        // One size after another, the metrics size first: a bake holds megabytes of glyph bitmaps until it is
-        // uploaded, and all at once they would double the game's peak memory.
+        // One size after another, the metrics size first, then from the smallest up (the sizes a 1280x720 window
+        // draws are ready soonest): a bake holds megabytes of glyph bitmaps until it is uploaded, and all at once
+        // they would double the game's peak memory.
         var codepoints = _codepoints;
         Task chain = Task.CompletedTask;
-        for (var i = BakeSizes.Length - 1; i >= 0; i--)
+        var metricsIndex = Array.IndexOf(BakeSizes, MetricsSize);
+        foreach (var i in Enumerable.Range(0, BakeSizes.Length).OrderBy(i => i == metricsIndex ? -1 : i))
         {
             var size = BakeSizes[i];
             var job = chain.ContinueWith(_ => Rasterize(data, size, codepoints), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
@@ -163,6 +165,29 @@ public sealed unsafe class FontAtlas : ITextMeasurer
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// The largest text size a window of this height is expected to draw: the biggest UI texts (titles, the
+    /// result's numbers) are about 7.5% of the window's height.
+    /// </summary>
+    private static float PreloadLimit(int windowHeight) => MathF.Max(BakeSizes[0], windowHeight * 0.075f);
+
+    /// <summary>
+    /// Uploads the smallest finished bake not yet uploaded, up to <see cref="PreloadLimit"/>, for time the GL thread
+    /// would spend waiting anyway (before the first frame); false when none is left. Larger sizes wait until a text asks.
+    /// </summary>
+    public bool PreloadOne(int windowHeight)
+    {
+        if (!_usable) return false;
+        var limit = PreloadLimit(windowHeight);
+        for (var i = 0; i < BakeSizes.Length && BakeSizes[i] <= limit * 1.03f; i++)
+        {
+            if (_baked[i] || _jobs[i] is not { IsCompleted: true }) continue;
+            Font(BakeSizes[i]);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The bake to draw text of <paramref name="pixelSize"/> pixels with.</summary>

@@ -49,6 +49,17 @@ public sealed class RaylibDrawer : IWorldDrawer
     /// <summary>Fonts and textures can only be made once the window exists.</summary>
     public void Load() => _ui.Load();
 
+    private bool _pipelinesWarm;
+
+    public bool PrepareWhileWaiting(int width, int height)
+    {
+        if (_fonts.PreloadOne(height)) return true;
+        if (_pipelinesWarm) return false;
+        _pipelinesWarm = true;
+        GlWarmUp.Run(_fonts.FontFor(1f));
+        return true;
+    }
+
     public void Draw(World world, int width, int height)
     {
         if (RL.IsKeyPressed(KeyboardKey.F3)) _world.ShowColliders = !_world.ShowColliders;
