@@ -106,10 +106,13 @@ public static class AppLauncher
         IClipboard clipboard = options.Headless ? new MemoryClipboard() : new RaylibClipboard();
         void SetUp()
         {
+            // The settings files are read on a second worker while this one opens the store.
+            var files = Task.Run(() => LaunchSettings.Read(contentRoot, log));
             store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
             world.SetService<ISettingsStore>(store);
-            channel = ChannelServices.Register(world, options, contentRoot, clipboard);
-            RegisterScenes(world, options, store, audio, resources, log, contentRoot);
+            var settings = files.GetAwaiter().GetResult();
+            channel = ChannelServices.Register(world, options, settings, clipboard);
+            RegisterScenes(world, options, store, audio, resources, log, contentRoot, settings);
             world.Scenes.Load(sceneName);
         }
         try
@@ -123,12 +126,12 @@ public static class AppLauncher
         }
     }
 
-    private static void RegisterScenes(World world, AppOptions options, SqliteSettingsStore store, IAudioBackend audio, ResourceStore resources, Logger log, string contentRoot)
+    private static void RegisterScenes(World world, AppOptions options, SqliteSettingsStore store, IAudioBackend audio, ResourceStore resources, Logger log, string contentRoot, LaunchSettings settings)
     {
-        var mediation = SettingsRecord.Load<MediationSettings>(Path.Combine(contentRoot, "Settings", "mediation.json"), log, "Mediation settings", "adverts always fill").Checked();
+        var mediation = settings.Mediation;
         if (options.AdFill is { } fill) mediation.fillRate = fill;
         if (options.AdLatencyMs is { } latency) mediation.loadLatencyMs = latency;
-        var accountKit = SettingsRecord.Load<AccountKitSettings>(Path.Combine(contentRoot, "Settings", "account-kit.json"), log, "Account kit settings", "every account is an adult's").Checked();
+        var accountKit = settings.AccountKit;
         var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions())
         {
             Mediation = w => SdkWiring.DesktopMediation(w, mediation),
