@@ -115,7 +115,6 @@ public sealed class RaylibHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var drawnOnce = false;
-        var firstStep = false;
         // A terminate signal ends the game like closing its window does: the store and the window shut down properly.
         var stop = false;
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
@@ -126,11 +125,7 @@ public sealed class RaylibHost
         while (!Volatile.Read(ref stop) && !RL.WindowShouldClose() && !_world.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            // The first frame shows the scene as it was built, the second follows at once with the first logic
-            // frame (the scene's start, the costliest frame there is) rather than a frame's time later: two
-            // frames of half the work each, and the game is running as soon as it can.
-            var due = firstStep ? 1 : pacer.Due(now - last);
-            firstStep = false;
+            var due = pacer.Due(now - last);
             last = now;
             var frameStart = Stopwatch.GetTimestamp();
             for (var i = 0; i < due; i++)
@@ -144,15 +139,11 @@ public sealed class RaylibHost
                 Record(frameStart);
                 // The first frame pays for opening the window and loading; the game does not owe that time in
                 // logic frames, and catching up on cold code would make the second frame the slowest of all.
-                if (!drawnOnce)
-                {
-                    last = clock.Elapsed.TotalSeconds;
-                    firstStep = true;
-                }
+                if (!drawnOnce) last = clock.Elapsed.TotalSeconds;
                 drawnOnce = true;
             }
             var wait = pacer.SecondsUntilDue - (clock.Elapsed.TotalSeconds - last);
-            if (wait > 0.0005 && !firstStep) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
         }
         return 0;
     }

@@ -200,10 +200,11 @@ public static class AppLauncher
             });
         }
 
+        // Scripted input (a replay or an input script), fed before each logic frame in place of the mouse and keys.
+        Action? feed = replayer is not null ? replayer.Feed : player is not null ? player.Feed : null;
         if (options.Headless)
         {
             setUp();
-            Action? feed = replayer is not null ? replayer.Feed : player is not null ? player.Feed : null;
             var ran = HeadlessHost.Run(world, options.Frames ?? 300, beforeFrame: recorder is null ? feed : () =>
             {
                 feed?.Invoke();
@@ -219,7 +220,18 @@ public static class AppLauncher
         var counted = options.Frames is not null;
         var focus = counted ? new WindowFocus() : WindowFocus.Of(world);
         var inputState = InputState.Of(world);
-        var worldReady = Task.Run(setUp);
+        // An interactive run also takes its first logic frame there: the scene's start (every component's first
+        // update, its layout and texts) is the costliest frame there is, and on the worker it overlaps the window's
+        // opening instead of stalling an early frame. Scripted input is fed to it as to any frame (the mouse and
+        // keys have nothing to say before the window exists). A counted run keeps its frames one to one with a
+        // headless run's.
+        var worldReady = Task.Run(counted ? setUp : () =>
+        {
+            setUp();
+            feed?.Invoke();
+            recorder?.Capture();
+            world.Step();
+        });
         try
         {
             // A counted run (screenshots, window tests) draws every picture in the frame that first shows it, so the
