@@ -5,19 +5,20 @@ namespace Aerolume.Bench;
 /// <summary>
 /// "startup": time from starting a process to an interactive main menu on screen, for the game with the start-up
 /// film skipped (--skip-splash) and with it played, each as a ratio to a bare raylib window that draws one text.
-/// Each runs several times in turn; the median counts. Needs a display (run under xvfb-run).
+/// Each runs several times in turn; the median counts. The game is the build `dotnet run --project src/Aerolume`
+/// makes and starts (the default configuration). Needs a display (run under xvfb-run).
 /// </summary>
 public static class StartupComparison
 {
     public static void Run(string repoRoot, int rounds = 5)
     {
-        var bare = Path.Combine(repoRoot, "bench", "Aerolume.BareWindow", "bin", "Release", "net10.0", "Aerolume.BareWindow.dll");
-        var game = Path.Combine(repoRoot, "src", "Aerolume", "bin", "Release", "net10.0", "Aerolume.dll");
+        var bare = Path.Combine(repoRoot, "bench", "Aerolume.BareWindow", "bin", "Debug", "net10.0", "Aerolume.BareWindow.dll");
+        var game = Path.Combine(repoRoot, "src", "Aerolume", "bin", "Debug", "net10.0", "Aerolume.dll");
         foreach (var dll in new[] { bare, game })
         {
             if (!File.Exists(dll))
             {
-                Console.WriteLine($"Missing {dll}: build both in Release first (dotnet build -c Release Aerolume.slnx).");
+                Console.WriteLine($"Missing {dll}: build the solution first (dotnet build Aerolume.slnx).");
                 return;
             }
         }

@@ -189,11 +189,12 @@ public sealed unsafe class FontAtlas : ITextMeasurer
 
     /// <summary>
     /// Starts the bakes a window <paramref name="windowHeight"/> pixels high will want, and uploads one bake that
-    /// finished (an atlas upload takes several milliseconds); call once per drawn frame on the GL thread.
+    /// finished (an atlas upload takes several milliseconds); call once per drawn frame on the GL thread, and while
+    /// the window waits for the world (then the first frames find the atlases there). True when it uploaded one.
     /// </summary>
-    public void Pump(int windowHeight)
+    public bool Pump(int windowHeight)
     {
-        if (!_usable) return;
+        if (!_usable) return false;
         if (windowHeight != _pumpedHeight)
         {
             _pumpedHeight = windowHeight;
@@ -204,9 +205,18 @@ public sealed unsafe class FontAtlas : ITextMeasurer
             if (!_baked[i] && _jobs[i] is { IsCompleted: true })
             {
                 Font(BakeSizes[i]);
-                return;
+                return true;
             }
         }
+        return false;
+    }
+
+    /// <summary>Some size already on the GPU, if any (to draw with before the first frame).</summary>
+    public Font? AnyUploaded()
+    {
+        for (var i = 0; i < BakeSizes.Length; i++)
+            if (_baked[i] && _usable) return _fonts[i];
+        return null;
     }
 
     /// <summary>Whether a size asked for is still being baked or waits for its upload.</summary>

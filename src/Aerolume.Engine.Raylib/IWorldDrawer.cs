@@ -9,6 +9,12 @@ public interface IWorldDrawer
     /// <summary>Called once, after the window exists (textures and fonts can only be made then).</summary>
     void Load();
 
+    /// <summary>
+    /// One piece of GL work that the first frames would otherwise do (an upload, a first use of a drawing state),
+    /// done while the window waits for the world to be built; false when nothing is left.
+    /// </summary>
+    bool PrepareWhileWaiting(int width, int height) => false;
+
     /// <summary>Draws the whole picture.</summary>
     void Draw(World world, int width, int height);
 

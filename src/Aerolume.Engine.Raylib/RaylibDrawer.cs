@@ -62,6 +62,17 @@ public sealed class RaylibDrawer : IWorldDrawer
     /// <summary>Fonts and textures can only be made once the window exists.</summary>
     public void Load() => _ui.Load();
 
+    private bool _pipelinesWarm;
+
+    public bool PrepareWhileWaiting(int width, int height)
+    {
+        if (_fonts.Pump(height)) return true;
+        if (_pipelinesWarm) return false;
+        _pipelinesWarm = true;
+        GlWarmUp.Run(_fonts.AnyUploaded() ?? RL.GetFontDefault());
+        return true;
+    }
+
     public void Draw(World world, int width, int height)
     {
         Prepare(world, width, height);

@@ -78,7 +78,12 @@ public sealed class RaylibHost
         try
         {
             _drawer.Load();
-            // The world may still be building on a worker while the window opened; the first frame needs it.
+            // The world may still be building on a worker while the window opened: the GL thread spends the wait
+            // on uploads and first uses of drawing states that the first frames would otherwise pay for.
+            while (WorldReady is { IsCompleted: false } && _drawer.PrepareWhileWaiting(RL.GetScreenWidth(), RL.GetScreenHeight()))
+            {
+            }
+            // The first frame needs the world.
             WorldReady?.GetAwaiter().GetResult();
             foreach (var opened in WindowOpened) opened();
             WindowRefresh.Install();

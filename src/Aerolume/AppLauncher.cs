@@ -82,7 +82,6 @@ public static class AppLauncher
             Console.Error.WriteLine(problem);
             return RaylibHost.NoDisplayExitCode;
         }
-        if (!options.Headless) JitWarmUp.Start(typeof(GameScene).Assembly, typeof(World).Assembly, typeof(RaylibDrawer).Assembly);
 
         var resources = new ResourceStore(contentRoot, log);
         world.SetService(resources);
@@ -107,10 +106,13 @@ public static class AppLauncher
         IClipboard clipboard = options.Headless ? new MemoryClipboard() : new RaylibClipboard();
         void SetUp()
         {
+            // The settings files are read on a second worker while this one opens the store.
+            var files = Task.Run(() => LaunchSettings.Read(contentRoot, log));
             store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
             world.SetService<ISettingsStore>(store);
-            channel = ChannelServices.Register(world, options, contentRoot, clipboard);
-            RegisterScenes(world, options, store, audio, resources, log, contentRoot);
+            var settings = files.GetAwaiter().GetResult();
+            channel = ChannelServices.Register(world, options, settings, clipboard);
+            RegisterScenes(world, options, store, audio, resources, log, contentRoot, settings);
             world.Scenes.Load(sceneName);
         }
         try
@@ -124,12 +126,12 @@ public static class AppLauncher
         }
     }
 
-    private static void RegisterScenes(World world, AppOptions options, SqliteSettingsStore store, IAudioBackend audio, ResourceStore resources, Logger log, string contentRoot)
+    private static void RegisterScenes(World world, AppOptions options, SqliteSettingsStore store, IAudioBackend audio, ResourceStore resources, Logger log, string contentRoot, LaunchSettings settings)
     {
-        var mediation = SettingsRecord.Load<MediationSettings>(Path.Combine(contentRoot, "Settings", "mediation.json"), log, "Mediation settings", "adverts always fill").Checked();
+        var mediation = settings.Mediation;
         if (options.AdFill is { } fill) mediation.fillRate = fill;
         if (options.AdLatencyMs is { } latency) mediation.loadLatencyMs = latency;
-        var accountKit = SettingsRecord.Load<AccountKitSettings>(Path.Combine(contentRoot, "Settings", "account-kit.json"), log, "Account kit settings", "every account is an adult's").Checked();
+        var accountKit = settings.AccountKit;
         var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions())
         {
             Mediation = w => SdkWiring.DesktopMediation(w, mediation),
@@ -198,10 +200,11 @@ public static class AppLauncher
             });
         }
 
+        // Scripted input (a replay or an input script), fed before each logic frame in place of the mouse and keys.
+        Action? feed = replayer is not null ? replayer.Feed : player is not null ? player.Feed : null;
         if (options.Headless)
         {
             setUp();
-            Action? feed = replayer is not null ? replayer.Feed : player is not null ? player.Feed : null;
             var ran = HeadlessHost.Run(world, options.Frames ?? 300, beforeFrame: recorder is null ? feed : () =>
             {
                 feed?.Invoke();
@@ -211,71 +214,84 @@ public static class AppLauncher
             return SaveRecording(recorder, options.Record, 0);
         }
 
-        // A counted run (screenshots, window tests) draws every picture in the frame that first shows it, so the
-        // same command gives the same pixels; the interactive game draws what is ready and never waits.
-        var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders) { WaitForPictures = options.Frames is not null };
-        world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer));
-        var host = new RaylibHost(world, drawer, new RaylibHostOptions
-        {
-            Width = options.Window?.Width ?? defaults.Width,
-            Height = options.Window?.Height ?? defaults.Height,
-            Frames = options.Frames,
-            ScreenshotPath = options.Screenshot,
-            Multisampling = options.Multisampling,
-            FrameTimesPath = options.FrameTimes,
-        });
-        // A counted run (screenshots, window tests) is the same every time: it keeps no window state and ignores focus.
-        // The store is read once the world is ready (it opens on a worker while the window opens); the window then comes
-        // back as the player left it, unless the command line names a size.
+        // The store and the first scene are made on a worker from here on, while the main thread builds the drawer
+        // and opens the window (each side takes a few hundred milliseconds); nothing on the main thread touches the
+        // world until the worker is done, so what the window side needs of it is taken now.
         var counted = options.Frames is not null;
-        var window = new RaylibWindow(counted ? () => null : world.GetService<ISettingsStore>, counted ? new WindowFocus() : WindowFocus.Of(world),
-            () => PointerRouter.Of(world).OverActionable);
-        var input = new RaylibInput();
-        input.KeyPressed += window.OnKey;
-        host.WindowOpened.Add(RaylibInput.Attach);
-        host.WindowOpened.Add(() => window.Opened(restore: options.Window is null));
-        host.WindowClosing.Add(window.Closing);
-        // Events are gathered after every poll even when a script plays, so the window's own keys always work.
-        host.AfterDraw.Add(input.Collect);
-        host.AfterDraw.Add(window.AfterPoll);
-        if (replayer is not null)
+        var focus = counted ? new WindowFocus() : WindowFocus.Of(world);
+        var inputState = InputState.Of(world);
+        // An interactive run also takes its first logic frame there: the scene's start (every component's first
+        // update, its layout and texts) is the costliest frame there is, and on the worker it overlaps the window's
+        // opening instead of stalling an early frame. Scripted input is fed to it as to any frame (the mouse and
+        // keys have nothing to say before the window exists). A counted run keeps its frames one to one with a
+        // headless run's.
+        var worldReady = Task.Run(counted ? setUp : () =>
         {
-            host.BeforeFrame.Add(replayer.Feed);
-        }
-        else if (player is not null)
-        {
-            host.BeforeFrame.Add(player.Feed);
-        }
-        else
-        {
-            var state = InputState.Of(world);
-            host.BeforeFrame.Add(() => input.Feed(state));
-        }
-        if (options.DumpUi is { } livePath && options.Frames is null)
-        {
-            // A window played by hand (or by a test's real input): the dump follows the screen, twice a second.
-            var drawn = 0;
-            host.AfterDraw.Add(() =>
-            {
-                if (++drawn % 30 == 0) UiDump.Write(world, InputState.Of(world).ViewportSize, livePath);
-            });
-        }
-        if (ReadyProbe.Requested) host.AfterDraw.Add(ReadyProbe.For(world));
-        if (options.DumpUi is { } dumpPath && options.Frames is int total)
-        {
-            var drawn = 0;
-            host.AfterDraw.Add(() =>
-            {
-                if (++drawn == total) UiDump.Write(world, InputState.Of(world).ViewportSize, dumpPath);
-            });
-        }
-        if (recorder is not null) host.BeforeFrame.Add(recorder.Capture);
-        host.AfterDraw.Add(LogRendererOnce(host, log));
-        // The store and the first scene are made on a worker while the main thread opens the window (each takes a
-        // few hundred milliseconds); nothing on the main thread touches the world until the worker is done.
-        host.WorldReady = Task.Run(setUp);
+            setUp();
+            feed?.Invoke();
+            recorder?.Capture();
+            world.Step();
+        });
         try
         {
+            // A counted run (screenshots, window tests) draws every picture in the frame that first shows it, so the
+            // same command gives the same pixels; the interactive game draws what is ready and never waits.
+            var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders) { WaitForPictures = counted };
+            var host = new RaylibHost(world, drawer, new RaylibHostOptions
+            {
+                Width = options.Window?.Width ?? defaults.Width,
+                Height = options.Window?.Height ?? defaults.Height,
+                Frames = options.Frames,
+                ScreenshotPath = options.Screenshot,
+                Multisampling = options.Multisampling,
+                FrameTimesPath = options.FrameTimes,
+            })
+            { WorldReady = worldReady };
+            host.WindowOpened.Add(() => world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer)));
+            // A counted run (screenshots, window tests) is the same every time: it keeps no window state and ignores focus.
+            // The store is read once the world is ready; the window then comes back as the player left it, unless the
+            // command line names a size.
+            var window = new RaylibWindow(counted ? () => null : world.GetService<ISettingsStore>, focus, () => PointerRouter.Of(world).OverActionable);
+            var input = new RaylibInput();
+            input.KeyPressed += window.OnKey;
+            host.WindowOpened.Add(RaylibInput.Attach);
+            host.WindowOpened.Add(() => window.Opened(restore: options.Window is null));
+            host.WindowClosing.Add(window.Closing);
+            // Events are gathered after every poll even when a script plays, so the window's own keys always work.
+            host.AfterDraw.Add(input.Collect);
+            host.AfterDraw.Add(window.AfterPoll);
+            if (replayer is not null)
+            {
+                host.BeforeFrame.Add(replayer.Feed);
+            }
+            else if (player is not null)
+            {
+                host.BeforeFrame.Add(player.Feed);
+            }
+            else
+            {
+                host.BeforeFrame.Add(() => input.Feed(inputState));
+            }
+            if (options.DumpUi is { } livePath && options.Frames is null)
+            {
+                // A window played by hand (or by a test's real input): the dump follows the screen, twice a second.
+                var drawn = 0;
+                host.AfterDraw.Add(() =>
+                {
+                    if (++drawn % 30 == 0) UiDump.Write(world, inputState.ViewportSize, livePath);
+                });
+            }
+            if (ReadyProbe.Requested) host.AfterDraw.Add(ReadyProbe.For(world));
+            if (options.DumpUi is { } dumpPath && options.Frames is int total)
+            {
+                var drawn = 0;
+                host.AfterDraw.Add(() =>
+                {
+                    if (++drawn == total) UiDump.Write(world, inputState.ViewportSize, dumpPath);
+                });
+            }
+            if (recorder is not null) host.BeforeFrame.Add(recorder.Capture);
+            host.AfterDraw.Add(LogRendererOnce(host, log));
             return SaveRecording(recorder, options.Record, host.Run());
         }
         finally
@@ -283,7 +299,7 @@ public static class AppLauncher
             // A window that failed to open returns at once: the store must still be finished before it is closed.
             try
             {
-                host.WorldReady.Wait();
+                worldReady.Wait();
             }
             catch (AggregateException e)
             {

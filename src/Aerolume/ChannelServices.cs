@@ -24,17 +24,18 @@ public sealed class ChannelServices : IDisposable
         _client = client;
     }
 
-    public static ChannelServices Register(World world, AppOptions options, string contentRoot, IClipboard clipboard)
+    public static ChannelServices Register(World world, AppOptions options, LaunchSettings files, IClipboard clipboard)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(files);
         var log = world.Log;
-        var settings = ChannelSettings.Load(Path.Combine(contentRoot, "Settings", "services.json"), log);
+        var settings = files.Channel;
         if (options.Services is { } url) settings.servicesUrl = url;
         world.SetService(settings);
-        var pages = PageAddresses.Load(Path.Combine(contentRoot, "Settings", "pages.json"), log);
+        var pages = files.Pages;
         world.SetService(pages);
-        var build = BuildSettings.Load(Path.Combine(contentRoot, "Settings", "build.json"), log);
+        var build = files.Build;
 
         var uiThread = new HostUiThread(e => log.Error("The host's UI thread dropped a task: " + e.Message));
         world.SetService(uiThread);

@@ -8,23 +8,29 @@ namespace Aerolume.Bench.Compare;
 /// <summary>
 /// "compare-all": the game's window next to bare programs in one run, each a child process of its own measured the
 /// same way for a few seconds: time from process start to the first shown frame, the worst of the first 60 frames,
-/// mean and 99th percentile of the rest, peak memory, and CPU seconds per second once settled. Prints one table and
-/// the ratios. Needs a display (run it under xvfb-run on a machine without one).
+/// mean and 99th percentile of the rest, peak memory, and CPU seconds per second once settled; and a level played to
+/// its win by its recorded solution, for the frames that open the result panel. Prints one table and the ratios. The
+/// game is built and run as `dotnet run --project src/Aerolume` builds it (the default configuration). Needs a
+/// display (run it under xvfb-run on a machine without one).
 /// </summary>
 public static class CompareAll
 {
     private const int RunSeconds = 8;
     private const int SettleSeconds = 3;
 
-    private sealed record Measured(string Name, double FirstShown, double First60Max, double Mean, double P99, double PeakMb, double CpuPerSecond);
+    private sealed record Measured(string Name, double FirstShown, double First60Max, double Mean, double P99, double RestMax, double PeakMb, double CpuPerSecond);
+
+    /// <summary>The level played to its win: 1-4, whose solution's last move is at its frame 17, so it is won well after the first 60 frames.</summary>
+    private const string WonLevel = "1-4";
+    private const string WonLevelFile = "level0_3";
 
     public static int Run()
     {
         var content = ContentLocator.Find(null, Logger.Null) ?? throw new InvalidOperationException("no content folder (set AEROLUME_CONTENT)");
         var repo = Path.GetDirectoryName(content)!;
-        var game = Path.Combine(repo, "src", "Aerolume", "bin", "Release", "net10.0", "Aerolume");
-        Console.WriteLine("Building the game (Release)...");
-        using (var build = Process.Start("dotnet", ["build", "-c", "Release", Path.Combine(repo, "src", "Aerolume"), "-v", "q", "-nologo"]))
+        var game = Path.Combine(repo, "src", "Aerolume", "bin", "Debug", "net10.0", "Aerolume");
+        Console.WriteLine("Building the game as dotnet run does...");
+        using (var build = Process.Start("dotnet", ["build", Path.Combine(repo, "src", "Aerolume"), "-v", "q", "-nologo"]))
         {
             build.WaitForExit();
             if (build.ExitCode != 0) return build.ExitCode;
@@ -44,11 +50,17 @@ public static class CompareAll
             rows.Add(Measure($"bare level {label}", self, ["bare-level", snapshot, content], work));
             rows.Add(Measure($"game level {label}", game, ["--data-dir", Path.Combine(work, "data"), "--level", label], work));
         }
+        // Won by its recorded solution: the frames after the first 60 hold the win, the result panel's opening and its
+        // stars; the dump at the end says whether the panel did open.
+        var script = Path.Combine(work, "win.json");
+        var dump = Path.Combine(work, "won.json");
+        WinScript.Write(Path.Combine(content, "Level", WonLevelFile + ".solution.json"), script, dump, (RunSeconds - 1) * 30);
+        var won = Measure($"game {WonLevel} won", game, ["--data-dir", Path.Combine(work, "won-data"), "--level", WonLevel, "--input-script", script], work);
 
         Console.WriteLine();
-        Console.WriteLine($"{"program",-16} {"first shown ms",14} {"first 60 max",12} {"mean ms",8} {"p99 ms",8} {"peak MB",8} {"CPU s/s",8}");
-        foreach (var r in rows)
-            Console.WriteLine($"{r.Name,-16} {r.FirstShown,14:F0} {r.First60Max,12:F1} {r.Mean,8:F2} {r.P99,8:F2} {r.PeakMb,8:F0} {r.CpuPerSecond,8:F3}");
+        Console.WriteLine($"{"program",-16} {"first shown ms",14} {"first 60 max",12} {"mean ms",8} {"p99 ms",8} {"later max",9} {"peak MB",8} {"CPU s/s",8}");
+        foreach (var r in rows.Append(won))
+            Console.WriteLine($"{r.Name,-16} {r.FirstShown,14:F0} {r.First60Max,12:F1} {r.Mean,8:F2} {r.P99,8:F2} {r.RestMax,9:F1} {r.PeakMb,8:F0} {r.CpuPerSecond,8:F3}");
         Console.WriteLine();
         var bare = rows[0];
         var menu = rows[1];
@@ -63,6 +75,9 @@ public static class CompareAll
             Console.WriteLine($"{g.Name}: mean {g.Mean / b.Mean:F2}x, p99 {g.P99 / b.P99:F2}x, first 60 max {g.First60Max / bareWorst:F2}x of the bare worst early frame, " +
                               $"peak memory bare window {g.PeakMb - bare.PeakMb:+0;-0} MB");
         }
+        Console.WriteLine(WinScript.ShowsResult(dump)
+            ? $"result panel ({WonLevel} won; worst frame after the first 60) / bare levels' worst early frame: {won.RestMax / bareWorst:F2}x"
+            : $"result panel: {WonLevel} was not won in the run (no result panel in {dump})");
         return 0;
     }
 
@@ -90,7 +105,7 @@ public static class CompareAll
         var frames = lines.Skip(1).Select(l => double.Parse(l, CultureInfo.InvariantCulture)).ToArray();
         var rest = frames.Skip(60).Order().ToArray();
         Console.WriteLine($"  measured {name}");
-        return new Measured(name, firstShown, frames.Take(60).Max(), rest.Average(), rest[(int)(rest.Length * 0.99)], peak, cpu);
+        return new Measured(name, firstShown, frames.Take(60).Max(), rest.Average(), rest[(int)(rest.Length * 0.99)], rest[^1], peak, cpu);
     }
 
     private static double CpuSeconds(int pid)
