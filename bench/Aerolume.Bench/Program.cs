@@ -18,6 +18,9 @@ if (args.Length > 4 && args[0] == "bare-level" && args[3] == "--frame-times")
     return 0;
 }
 
+// "frame-bytes": bytes per steady frame in a real window (menu, idle level, pause, result, played level).
+if (args.Length > 0 && args[0] == "frame-bytes") return Aerolume.Bench.Steady.SteadyFrameBytes.Run();
+
 if (args.Length > 0 && args[0] == "contacts")
 {
     Aerolume.Bench.Core.ContactCensus.Run();
