@@ -46,10 +46,14 @@ public sealed class LiveApp : IDisposable
     /// <summary>A real click at a point of the window: press and release as the X server's test extension sends them.</summary>
     public void Click(float x, float y)
     {
-        Xdo("mousemove", "--window", WindowId!, ((int)x).ToString(System.Globalization.CultureInfo.InvariantCulture), ((int)y).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        MoveTo(x, y);
         Thread.Sleep(300);
         Xdo("click", "1");
     }
+
+    /// <summary>Moves the real pointer to a point of the window.</summary>
+    public void MoveTo(float x, float y) =>
+        Xdo("mousemove", "--window", WindowId!, ((int)x).ToString(System.Globalization.CultureInfo.InvariantCulture), ((int)y).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Clicks the centre of a shown button as the dump places it.</summary>
     public void ClickButton(string path)
