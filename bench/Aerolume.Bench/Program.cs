@@ -19,7 +19,7 @@ if (args.Length > 4 && args[0] == "bare-level" && args[3] == "--frame-times")
 }
 
 // "frame-bytes": bytes per steady frame in a real window (menu, idle level, pause, result, played level).
-if (args.Length > 0 && args[0] == "frame-bytes") return Aerolume.Bench.Steady.SteadyFrameBytes.Run();
+if (args.Length > 0 && args[0] == "frame-bytes") return Aerolume.Bench.Steady.SteadyFrameBytes.Run(args.Length > 1 ? args[1] : null);
 
 if (args.Length > 0 && args[0] == "contacts")
 {

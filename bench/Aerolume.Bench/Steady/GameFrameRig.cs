@@ -44,12 +44,15 @@ public sealed class GameFrameRig
 
     public World World { get; }
 
+    /// <summary>Frames the played level has run since it last started (its script's clock).</summary>
+    public int ScriptFrame => _scriptFrame;
+
     /// <summary>Levels restarted by the played state so far (each one a whole run of the script).</summary>
     public int Restarts { get; private set; }
 
     /// <param name="state">One of <see cref="States"/>.</param>
     /// <param name="level">The level as (chapter, level) counted from 0; 1-4 is (0, 3).</param>
-    public GameFrameRig(string state, int chapter = 0, int level = 3, string script = "win")
+    public GameFrameRig(string state, int chapter = 0, int level = 3, string script = "spikes-first")
     {
         var content = ContentLocator.Find(null, Logger.Null) ?? throw new InvalidOperationException("no content folder (set AEROLUME_CONTENT)");
         SingletonRegistry.ClearAllForNewWorld();

@@ -12,11 +12,11 @@ namespace Aerolume.Bench.Steady;
 /// "frame-bytes": bytes allocated on the main thread per steady frame in a real window, in each state of
 /// <see cref="GameFrameRig"/>: the logic frame (with Aether's own steps counted apart) and the draw through the
 /// game's renderers, over a few thousand frames after a warm-up, with the types the garbage is made of. Needs a
-/// display (run it under xvfb-run on a machine without one).
+/// display (run it under xvfb-run on a machine without one). With a folder, a screenshot of each state goes there.
 /// </summary>
 public static class SteadyFrameBytes
 {
-    public static int Run(int frames = 2000, int warmUp = 600)
+    public static int Run(string? shots = null, int frames = 2000, int warmUp = 600)
     {
         if (!DisplayCheck.TryFind(out var problem))
         {
@@ -35,7 +35,18 @@ public static class SteadyFrameBytes
             var rig = new GameFrameRig(state);
             var physics = rig.World.GetService<PhysicsWorld>();
             for (var i = 0; i < warmUp; i++) Frame(rig, drawer);
+            if (shots is not null)
+            {
+                // What the measured frames show, to look at.
+                rig.Frame();
+                RL.BeginDrawing();
+                RL.ClearBackground(Color.Black);
+                drawer.DrawScene(rig.World, RL.GetScreenWidth(), RL.GetScreenHeight());
+                RaylibHost.SaveScreenshot(Path.Combine(shots, state + ".png"));
+                RL.EndDrawing();
+            }
             long logic = 0, draw = 0, aether = 0, logicDirty = 0, drawDirty = 0, starts = 0, startBytes = 0;
+            var dirtyAt = new SortedSet<int>();
             var watch = Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
             {
@@ -57,7 +68,11 @@ public static class SteadyFrameBytes
                 aether += a;
                 logic += b1 - b0 - a;
                 draw += b2 - b1;
-                if (b1 - b0 - a > 0) logicDirty++;
+                if (b1 - b0 - a > 0)
+                {
+                    logicDirty++;
+                    if (state == GameFrameRig.Played) dirtyAt.Add(rig.ScriptFrame - 1);
+                }
                 if (b2 > b1) drawDirty++;
             }
             var ms = watch.Elapsed.TotalMilliseconds / frames;
@@ -68,6 +83,7 @@ public static class SteadyFrameBytes
             var steady = (double)(frames - starts);
             var named = string.Join(", ", seen.Take(6).Select(t => $"{t.Type} ({t.Samples})"));
             Console.WriteLine($"{state,-8} {logic / steady,10:F1} {aether / steady,10:F1} {draw / steady,9:F1} {logicDirty,8} {drawDirty,7} {ms,9:F2}  {named}");
+            if (dirtyAt.Count > 0) Console.WriteLine($"         (the logic allocated in the level's frames {string.Join(", ", dirtyAt)} of each run of its script)");
             if (starts > 0) Console.WriteLine($"         ({starts} frames started the level again, {startBytes / starts} bytes each; not counted above)");
         }
         drawer.Unload();
