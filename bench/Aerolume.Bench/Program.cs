@@ -21,6 +21,15 @@ if (args.Length > 4 && args[0] == "bare-level" && args[3] == "--frame-times")
 // "frame-bytes": bytes per steady frame in a real window (menu, idle level, pause, result, played level).
 if (args.Length > 0 && args[0] == "frame-bytes") return Aerolume.Bench.Steady.SteadyFrameBytes.Run(args.Length > 1 ? args[1] : null);
 
+// "played-script C L NAME FILE": a solution script as the game's input script (to watch what compare-all plays).
+if (args.Length > 4 && args[0] == "played-script")
+{
+    var root = Aerolume.Engine.Assets.ContentLocator.Find(null, Aerolume.Engine.Diagnostics.Logger.Null) ?? throw new InvalidOperationException("no content folder");
+    Aerolume.Bench.Compare.PlayedScript.Write(root, int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) - 1,
+        int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) - 1, args[3], args[4]);
+    return 0;
+}
+
 if (args.Length > 0 && args[0] == "contacts")
 {
     Aerolume.Bench.Core.ContactCensus.Run();

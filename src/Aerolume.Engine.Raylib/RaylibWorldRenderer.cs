@@ -37,7 +37,7 @@ public sealed class RaylibWorldRenderer
         for (var c = 0; c < cameras.Count; c++)
         {
             var camera = cameras[c];
-            if (camera.ClearMode == ClearMode.SolidColor) RL.DrawRectangle(0, 0, width, height, ToColor(camera.BackgroundColor));
+            if (camera.ClearMode == ClearMode.SolidColor) Clear(camera, width, height);
             DrawCamera(world, camera, viewport);
         }
         if (ShowColliders && Camera.GetMain(world) is { } main) DrawColliders(world, main, viewport);
@@ -46,8 +46,25 @@ public sealed class RaylibWorldRenderer
     /// <summary>What one camera sees, cleared with its background colour: for screenshots of a single view.</summary>
     public void DrawCamera(World world, Camera camera, int width, int height)
     {
-        RL.DrawRectangle(0, 0, width, height, ToColor(camera.BackgroundColor));
+        Clear(camera, width, height);
         DrawCamera(world, camera, new Vector2(width, height));
+    }
+
+    /// <summary>
+    /// Fills the view with the camera's background. An opaque one clears the buffer instead of drawing a window-sized
+    /// quad: the same pixels, without blending a whole screen (on a software GL renderer that is a large share of a
+    /// frame). What was batched before is drawn first, or the clear would wipe it.
+    /// </summary>
+    private static void Clear(Camera camera, int width, int height)
+    {
+        var colour = ToColor(camera.BackgroundColor);
+        if (colour.A == 255)
+        {
+            Rlgl.DrawRenderBatchActive();
+            RL.ClearBackground(colour);
+            return;
+        }
+        RL.DrawRectangle(0, 0, width, height, colour);
     }
 
     private void DrawCamera(World world, Camera camera, Vector2 viewport)

@@ -9,7 +9,8 @@ namespace Aerolume.Bench.Compare;
 /// "compare-all": the game's window next to bare programs in one run, each a child process of its own measured the
 /// same way for a few seconds: time from process start to the first shown frame, the worst of the first 60 frames,
 /// mean and 99th percentile of the rest, peak memory, and CPU seconds per second once settled. Prints one table and
-/// the ratios. Needs a display (run it under xvfb-run on a machine without one).
+/// the ratios. Levels are measured idle and played (the level's solution script). Needs a display (run it under
+/// xvfb-run on a machine without one).
 /// </summary>
 public static class CompareAll
 {
@@ -42,6 +43,17 @@ public static class CompareAll
             LevelSnapshot.Write(level, snapshot);
             rows.Add(Measure($"bare level {label}", self, ["bare-level", snapshot, content], work));
             rows.Add(Measure($"game level {label}", game, ["--data-dir", Path.Combine(work, "data"), "--level", label], work));
+        }
+        // Played: the game plays the level's solution script in its window; the bare program draws the recording of
+        // the same script played headless, frame by frame, and places the moved bodies as they were before stepping.
+        foreach (var (label, chapter, level, script) in new[] { ("1-4", 0, 3, "spikes-first"), ("1-9", 0, 8, "win") })
+        {
+            var recording = Path.Combine(work, $"played-{label}.json");
+            LevelSnapshot.WritePlayed(chapter, level, script, (RunSeconds + 2) * 30, recording);
+            var input = Path.Combine(work, $"played-{label}.input.json");
+            PlayedScript.Write(content, chapter, level, script, input);
+            rows.Add(Measure($"bare played {label}", self, ["bare-level", recording, content], work));
+            rows.Add(Measure($"game played {label}", game, ["--data-dir", Path.Combine(work, "data"), "--level", label, "--input-script", input], work));
         }
 
         Console.WriteLine();

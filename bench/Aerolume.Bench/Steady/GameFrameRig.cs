@@ -40,6 +40,7 @@ public sealed class GameFrameRig
     private readonly List<SolutionAction> _actions = [];
     private readonly int _chapter;
     private readonly int _level;
+    private readonly bool _restart;
     private int _scriptFrame;
 
     public World World { get; }
@@ -52,7 +53,8 @@ public sealed class GameFrameRig
 
     /// <param name="state">One of <see cref="States"/>.</param>
     /// <param name="level">The level as (chapter, level) counted from 0; 1-4 is (0, 3).</param>
-    public GameFrameRig(string state, int chapter = 0, int level = 3, string script = "spikes-first")
+    /// <param name="restart">Whether the played level starts again once its result panel shows (else the panel stays).</param>
+    public GameFrameRig(string state, int chapter = 0, int level = 3, string script = "spikes-first", bool restart = true)
     {
         var content = ContentLocator.Find(null, Logger.Null) ?? throw new InvalidOperationException("no content folder (set AEROLUME_CONTENT)");
         SingletonRegistry.ClearAllForNewWorld();
@@ -66,7 +68,7 @@ public sealed class GameFrameRig
         _ctrl = GameScene.Build(World, services, new GameSceneOptions { TestMode = state != Menu });
         World.Step();
         _camera = Camera.GetMain(World) ?? throw new InvalidOperationException("the game scene has no main camera");
-        (_chapter, _level) = (chapter, level);
+        (_chapter, _level, _restart) = (chapter, level, restart);
         switch (state)
         {
             case Menu:
@@ -106,7 +108,7 @@ public sealed class GameFrameRig
     {
         if (_actions.Count > 0)
         {
-            if (_ctrl.resultUI is { } result && result.IsShow())
+            if (_restart && _ctrl.resultUI is { } result && result.IsShow())
             {
                 result.Hide();
                 StartLevel();
