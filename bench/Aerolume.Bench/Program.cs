@@ -18,6 +18,9 @@ if (args.Length > 4 && args[0] == "bare-level" && args[3] == "--frame-times")
     return 0;
 }
 
+// "steady-ab": the game's level frame and the bare program's in one window, taking turns (see SteadyAB).
+if (args.Length > 0 && args[0] == "steady-ab") return Aerolume.Bench.Compare.SteadyAB.Run();
+
 // "frame-bytes": bytes per steady frame in a real window (menu, idle level, pause, result, played level).
 if (args.Length > 0 && args[0] == "frame-bytes") return Aerolume.Bench.Steady.SteadyFrameBytes.Run(args.Length > 1 ? args[1] : null);
 

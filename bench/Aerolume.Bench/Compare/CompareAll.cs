@@ -74,6 +74,18 @@ public static class CompareAll
             Console.WriteLine($"{g.Name}: mean {g.Mean / b.Mean:F2}x, p99 {g.P99 / b.P99:F2}x, first 60 max {g.First60Max / bareWorst:F2}x of the bare worst early frame, " +
                               $"peak memory bare window {g.PeakMb - bare.PeakMb:+0;-0} MB");
         }
+
+        // The same steady frames once more in one process, game and bare program taking turns, which a loaded machine
+        // disturbs far less than separate processes measured one after another.
+        Console.WriteLine();
+        Console.WriteLine("steady frames in one window, game and bare program taking turns every 10 frames (ms):");
+        var ab = new ProcessStartInfo(self, ["steady-ab"]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using (var p = Process.Start(ab)!)
+        {
+            _ = p.StandardError.ReadToEndAsync();
+            Console.Write(p.StandardOutput.ReadToEnd());
+            p.WaitForExit();
+        }
         return 0;
     }
 

@@ -16,6 +16,10 @@ namespace Aerolume.Bench.Compare;
 public static class LevelSnapshot
 {
     public static void Write(string level, string path, int width = 1280, int height = 720)
+        => File.WriteAllText(path, JsonSerializer.Serialize(Idle(level, width, height)));
+
+    /// <summary>One frame of <paramref name="level"/> (a resource path) idling, 120 frames after its start.</summary>
+    public static LevelContent Idle(string level, int width = 1280, int height = 720)
     {
         var world = LevelFrameBenchmark.Start(level);
         for (var i = 0; i < 30; i++) world.Step();
@@ -23,7 +27,7 @@ public static class LevelSnapshot
         var sprites = new List<DrawnSprite>();
         var ui = new List<DrawnUi>();
         var background = Capture(world, viewport, sprites, ui);
-        File.WriteAllText(path, JsonSerializer.Serialize(new LevelContent(width, height, background, sprites, ui, Bodies(world, null))));
+        return new LevelContent(width, height, background, sprites, ui, Bodies(world, null));
     }
 
     /// <summary>
@@ -31,6 +35,9 @@ public static class LevelSnapshot
     /// from its first frame, <paramref name="frames"/> frames of it (after a win the result panel shows, as in the game).
     /// </summary>
     public static void WritePlayed(int chapter, int level, string script, int frames, string path, int width = 1280, int height = 720)
+        => File.WriteAllText(path, JsonSerializer.Serialize(Played(chapter, level, script, frames, width, height)));
+
+    public static LevelContent Played(int chapter, int level, string script, int frames, int width = 1280, int height = 720)
     {
         var rig = new GameFrameRig(GameFrameRig.Played, chapter, level, script, restart: false);
         var viewport = new Vector2(width, height);
@@ -61,7 +68,7 @@ public static class LevelSnapshot
             recorded.Add(new RecordedFrame(sprites, ui, poses));
         }
         var first = recorded[0];
-        File.WriteAllText(path, JsonSerializer.Serialize(new LevelContent(width, height, background, first.Sprites, first.Ui, bodies) { Frames = recorded }));
+        return new LevelContent(width, height, background, first.Sprites, first.Ui, bodies) { Frames = recorded };
     }
 
     /// <summary>What the cameras and the UI draw this frame, in window pixels; returns the background colour.</summary>
