@@ -1,8 +1,8 @@
 """Chapter 2 as players count it, "风扇" (chapter id 1): wind. Fans drawn in and blowing, wind areas, suction machines
 (jammed and broken by what falls into them), drag bars and removable items, one idea at a time, then together.
 """
-from devices import ball, crate, drag_bar, fan, removable, suction_machine, wind_area
-from pieces import block, ceiling, fail_zone, frame, goal, harmer_ball, level, region, spikes
+from devices import HERO_PULL_Y, ball, crate, drag_bar, fan, removable, suction_machine, wind_area
+from pieces import PIT_HERO_Y, block, ceiling, fail_zone, frame, goal, harmer_ball, level, pit, region, spikes, underside_spikes
 from scripts import chapter, HERO_Y, idle, lose, release, slide, switch_fan, tap, wait, win
 
 CHAPTER = 1
@@ -96,7 +96,7 @@ def suction_pulls():
     children = frame() + [
         block("roofR", (4.6, 0.4), (7.6, 0.4), art="Level/platform"),
         block("roofL", (-6.6, 0.4), (4.4, 0.4), art="Level/platform"),
-        suction_machine("machine", (-7.6, -3.0), force=FORCE[4]),
+        suction_machine("machine", (-7.6, HERO_PULL_Y), force=FORCE[4]),
         fail_zone("mouth", (-5.9, -3.2), (0.5, 1.8)),
         goal((-3.7, 2.5), 1.2),
         ceiling(),
@@ -130,49 +130,56 @@ def suction_breaks():
     ]
 
 
-FORCE = {4: 100}
-GO[4] = 200
-T[4] = [-1.44, -3.32]
+FORCE = {4: 75}
+GO[4] = 188
+T[4] = [-1.42, -3.32]
 
 
-# ---- 2-7: a drag bar slides where you pull it: open the lid ---------------------------------------------------
+def spike_pit(hp):
+    """Spikes on the floor under the start: a hero whose balloons pop falls onto them."""
+    return [pit("spikePit", hp[0], 3.2, "Level/fail_spikes")]
+
+
+# ---- 2-7: a drag bar slides where you pull it: slide the spiked lid off the way up -------------------------------
 @define(6)
 def lid_slides():
-    hp = (0.0, HERO_Y)
-    children = frame() + [
+    hp = (0.0, PIT_HERO_Y)
+    lid = drag_bar("lid", (0.0, 0.4), size=(3.0, 0.4), offsets=(-3.0, 3.0))
+    lid["children"].append(underside_spikes("spikes", 3.0, 0.2))
+    children = frame() + spike_pit(hp) + [
         block("shelfL", (-5.0, 0.4), (7.0, 0.4), art="Level/platform"),
         block("shelfR", (5.0, 0.4), (7.0, 0.4), art="Level/platform"),
-        drag_bar("lid", (0.0, 0.4), size=(3.0, 0.4), offsets=(-3.0, 3.0)),
-        region("underLid", (0.0, -1.9), (3.0, 4.2)),
-        harmer_ball("spikes", (-4.2, 2.6)),
+        lid,
+        harmer_ball("spikeBall", (-4.2, 2.6)),
         goal((0.0, 3.3), 1.1),
         ceiling(),
     ]
     return level(name(6), hp, children), [
         win(3, slide(10, (0.0, 0.4), (3.0, 0.4)) + release(45, hp)),
-        wait("lid-left-shut", release(10, hp), torso_in="underLid", balloons=2),
+        lose("lid-left-shut", release(10, hp), "spikePit"),
         idle(),
     ]
 
 
-# ---- 2-8: a removable item vanishes when tapped: whatever rests on it falls ------------------------------------
+# ---- 2-8: a removable item vanishes when tapped, and whatever rests on it falls: tap the spiked plank away -----------
 @define(7)
 def plank_vanishes():
-    hp = (-1.5, HERO_Y)
-    children = frame() + [
+    hp = (-1.5, PIT_HERO_Y)
+    plank = removable("plank", (-1.5, 0.6), size=(3.0, 0.4))
+    plank["children"].append(underside_spikes("spikes", 3.0, 0.2))
+    children = frame() + spike_pit(hp) + [
         block("shelfL", (-5.9, 0.6), (5.8, 0.4), art="Level/platform"),
         block("shelfR", (4.5, 0.6), (6.0, 0.4), art="Level/platform"),
-        removable("plank", (-1.5, 0.6), size=(3.0, 0.4)),
+        plank,
         crate("crate", (-1.0, 1.1)),
         crate("crate2", (-2.0, 1.1)),
-        region("underPlank", (-1.5, -1.8), (3.0, 4.4)),
         spikes("floorSpikes", (4.5, -4.2), 4.0),
         goal((-1.5, 2.6), 1.1),
         ceiling(),
     ]
     return level(name(7), hp, children), [
         win(3, tap(10, (-1.5, 0.6)) + release(50, hp)),
-        wait("plank-left-in-place", release(10, hp), torso_in="underPlank", balloons=2),
+        lose("plank-left-in-place", release(10, hp), "spikePit"),
         idle(),
     ]
 
@@ -232,7 +239,7 @@ def suction_and_lid():
         block("roofL", (-6.0, 0.4), (5.4, 0.4), art="Level/platform"),
         drag_bar("lid", (-0.5, 0.4), size=(5.6, 0.4), offsets=(0.0, 5.0)),
         region("underRoof", (0.0, -1.9), (17.6, 4.2)),
-        suction_machine("machine", (-7.6, -3.0), force=100),
+        suction_machine("machine", (-7.6, HERO_PULL_Y), force=FORCE[4]),
         fail_zone("mouth", (-5.9, -3.2), (0.5, 1.8)),
         goal((-2.0, 2.5), 1.2),
         ceiling(),
@@ -249,8 +256,8 @@ def idle_pulled():
 
 
 GO[9] = 190
-GO[10] = 185
-T[10] = [-0.41, -3.32]
+GO[10] = 174
+T[10] = [-0.39, -3.32]
 
 
 # ---- 2-12: everything the chapter taught: tap the plank, draw the hero out, ride the right gust ------------------

@@ -3,7 +3,7 @@ chase them, shooters and their bullets, valves and safe boxes.
 """
 from devices import crate, drag_bar, removable, valve
 from hazard_pieces import bee, explosive, rocket, shooter
-from pieces import PIT_HERO_Y, block, box, ceiling, fail_zone, frame, goal, level, obj, pit, region, sprite
+from pieces import PIT_HERO_Y, block, box, ceiling, fail_zone, frame, goal, level, obj, pit, region, sprite, underside_spikes
 from scripts import chapter, idle, lose, release, slide, tap, turn, wait, win
 
 CHAPTER = 3
@@ -29,13 +29,14 @@ def safebox(name_, position, size):
     return obj(name_, position, [box(size, trigger=True), sprite("Level/safebox", (size[0] + 0.2, size[1] + 0.2), 8), {"type": "Safebox"}])
 
 
-# ---- 4-1: cactus spines prick a balloon: slide the potted cactus off the way up ---------------------------------
+# ---- 4-1: cactus spines prick balloons: slide the potted cactus off the way up before you go ------------------------
 @define(0)
 def cactus_on_a_slider():
     hp = (0.0, PIT_HERO_Y)
-    # The cactus lies on its side on a slider beside the shaft, its tip reaching across the way up.
-    slider = drag_bar("slider", (-2.6, 0.5), size=(2.0, 0.3), offsets=(-3.0, 0.0))
-    slider["children"].append(cactus("cactus", (1.25, 0.45), height=2.0, rotation=-90))
+    # The cactus lies on its side on a slider beside the shaft, its spines reaching right across the way up: a hero
+    # who rises into it loses both balloons and drops onto the thorns.
+    slider = drag_bar("slider", (-2.2, 0.5), size=(2.8, 0.3), offsets=(-3.0, 0.0))
+    slider["children"].append(cactus("cactus", (SPINE_X, 0.45), height=2.0, rotation=-90))
     children = frame() + thorn_bed(hp) + [
         slider,
         cactus("cactusL", (-7.0, -3.2), height=2.0),
@@ -45,10 +46,12 @@ def cactus_on_a_slider():
     ]
     return level(name(0), hp, children), [
         win(3, slide(10, (-3.0, 0.5), (-6.0, 0.5)) + release(45, hp), name="slide-it-away"),
-        wait("pricked", release(10, hp), balloons=1),
-        win(2, release(10, hp) + slide(120, (-3.0, 0.5), (-6.0, 0.5)), name="pricked-then-slid"),
+        lose("pricked", release(10, hp), "thornBed"),
         idle(),
     ]
+
+
+SPINE_X = 2.0
 
 
 # ---- 4-2: a shooter's bullets pop balloons: turn the wheel to slide a shield across its muzzle --------------------
@@ -159,26 +162,31 @@ def idle_stung():
     return lose("idle", [], "thornBed")
 
 
-# ---- 4-6: a valve turns a gate: swing it open before the hero rises ---------------------------------------------
+# ---- 4-6: a valve turns a gate with spikes under it: swing it open before the hero rises ----------------------------
 @define(5)
 def valve_gate():
     hp = (-0.95, PIT_HERO_Y)
     wheel = (-5.5, -3.0)
+    gate = valve("valve", wheel, (0.0, GATE_Y), bar_size=(3.6, 0.36), is_rotate=True, offsets=(0, 85))
+    gate["children"][0]["children"] = [underside_spikes("spikes", 3.6, 0.18)]
     children = frame() + thorn_bed(hp) + [
-        block("shelfL", (-5.35, 0.6), (7.1, 0.4), art="Level/platform"),
-        block("shelfR", (5.35, 0.6), (7.1, 0.4), art="Level/platform"),
-        valve("valve", wheel, (0.0, 0.6), bar_size=(3.6, 0.36), is_rotate=True, offsets=(0, 85)),
-        cactus("cactusL", (-3.2, 1.8), height=2.0),
-        cactus("cactusR", (3.2, 1.8), height=2.0),
-        region("underGate", (0.0, -1.8), (3.6, 4.4)),
-        goal((-0.9, 2.6), 1.0),
+        block("shelfL", (-5.35, GATE_Y), (7.1, 0.4), art="Level/platform"),
+        block("shelfR", (5.35, GATE_Y), (7.1, 0.4), art="Level/platform"),
+        gate,
+        cactus("cactusL", (-3.2, GATE_Y + 1.2), height=2.0),
+        cactus("cactusR", (3.2, GATE_Y + 1.2), height=2.0),
+        goal((-0.9, 3.3), 1.0),
         ceiling(),
     ]
     return level(name(5), hp, children), [
         win(3, turn(10, wheel, 0.45, 90, -6, 160) + release(180, hp)),
-        wait("gate-shut", release(10, hp), torso_in="underGate", balloons=2),
+        lose("gate-shut", release(10, hp), "thornBed"),
         idle(),
     ]
+
+
+# High enough that the spiked end of the gate, swinging down as it turns, passes over the held balloons.
+GATE_Y = 1.2
 
 
 # ---- 4-7: two lines of fire: shield one with the valve's bar, cross the other inside the safe box ------------------

@@ -3,7 +3,7 @@ swallow whatever comes near, and everything the earlier chapters taught, togethe
 """
 from devices import crate, drag_bar, fan, removable, switcher, wind_area
 from hazard_pieces import absorber, cloud, explosive, rocket, shooter
-from pieces import PIT_HERO_Y, block, box, ceiling, fail_zone, frame, goal, level, obj, pit, region, sprite
+from pieces import PIT_HERO_Y, block, box, ceiling, fail_zone, frame, goal, level, obj, pit, region, sprite, underside_spikes
 from scripts import chapter, HERO_Y, idle, lose, release, slide, switch_fan, tap, wait, win
 
 CHAPTER = 4
@@ -37,26 +37,27 @@ def acid_cloud():
     ]
 
 
-# ---- 5-2: an absorber swallows whatever comes near: drop the crate in it, and keep the hero away ----------------------
+# ---- 5-2: an absorber swallows whatever comes near: tap the spiked plank away, and its crate rolls into it ----------
 @define(1)
 def absorber_eats():
-    hp = (0.0, HERO_Y)
-    children = frame() + [
+    hp = (0.0, PIT_HERO_Y)
+    plank = removable("plank", (0.0, 0.4), size=(3.8, 0.4))
+    plank["children"].append(underside_spikes("spikes", 3.8, 0.2))
+    children = frame() + acid_pool(hp[0]) + [
         block("shelfL", (-5.4, 0.4), (7.0, 0.4), art="Level/platform"),
         block("shelfR", (5.4, 0.4), (7.0, 0.4), art="Level/platform"),
-        removable("plank", (0.0, 0.4), size=(3.8, 0.4)),
+        plank,
         {"name": "load", "children": [obj("crate", (1.3, 0.95), [
             {"type": "Rigidbody", "fields": {"Mass": 1.5, "LinearDrag": 0.3}},
             box((0.7, 0.7), friction=0.2), sprite("Level/crate", (0.7, 0.7), 8)])]},
         block("chute", (2.6, -1.55), (3.7, 0.25), rotation=-35, art="Level/platform"),
         absorber("absorber", (5.4, -3.3), size=1.2),
-        region("underPlank", (0.0, -1.9), (3.8, 4.2)),
         goal((0.0, 2.8), 1.0),
         ceiling(),
     ]
     return level(name(1), hp, children), [
         win(3, tap(10, (-1.0, 0.4)) + release(70, hp)),
-        wait("plank-left-in-place", release(10, hp), torso_in="underPlank", balloons=2),
+        lose("plank-left-in-place", release(10, hp), "acidPool"),
         idle(),
     ]
 
@@ -86,12 +87,12 @@ def lid_and_cloud():
 # ---- 5-4: the machine drags the hero towards the absorber: let go under the gap before it swallows you -----------------
 @define(3)
 def dragged_to_the_absorber():
-    from devices import suction_machine
+    from devices import HERO_PULL_Y, suction_machine
     hp = (4.5, HERO_Y)
     children = frame() + [
         block("roofR", (4.6, 0.4), (7.6, 0.4), art="Level/platform"),
         block("roofL", (-6.6, 0.4), (4.4, 0.4), art="Level/platform"),
-        suction_machine("machine", (-7.6, -3.0), force=100),
+        suction_machine("machine", (-7.6, HERO_PULL_Y), force=75),
         absorber("absorber", (-5.6, -3.4), size=1.0),
         # Acid spilt in front of the absorber: a hero dragged this far is lost before it is swallowed.
         pit("acidPool", -4.1, 1.6, "Level/fail_acid"),
@@ -99,7 +100,7 @@ def dragged_to_the_absorber():
         ceiling(),
     ]
     return level(name(3), hp, children), [
-        win(3, tap(200, [-1.44, -3.32])),
+        win(3, tap(188, [-1.42, -3.32])),
         lose("dragged-in", [], "acidPool"),
     ]
 

@@ -34,6 +34,11 @@ def stone_template(name, size):
     return obj(name, None, [sprite(A + "stone_crisp", (size, size), 12)], active=False)
 
 
+# The height of a suction machine that pulls a hero standing on the floor: the torso's middle. Its rays start at random
+# heights within 0.6 of the intake, and there every one of them meets the torso, so the pull is the same at any seed.
+HERO_PULL_Y = -3.32
+
+
 def suction_machine(name, position, horizontal=True, flipped=False, force=None, at=""):
     """A suction machine: intake on the right (on the left when flipped); a vertical one is the same machine turned
     so that the intake faces down (up when flipped)."""

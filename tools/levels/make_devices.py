@@ -12,7 +12,7 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
-from devices import ball, crate, drag_bar, fan, removable, stone_template, suction_machine, valve, wind_area  # noqa: E402
+from devices import HERO_PULL_Y, ball, crate, drag_bar, fan, removable, stone_template, suction_machine, valve, wind_area  # noqa: E402
 from pieces import block, ceiling, fail_zone, frame, goal, level, obj, sprite, tap, torso_point  # noqa: E402
 import showcase  # noqa: E402
 
@@ -95,7 +95,7 @@ def suction_level():
     children = frame() + [
         block("overhang", (-4.5, 0.4), (7.2, 0.4), art="Level/platform"),
         block("overhangR", (6.4, 0.4), (4.4, 0.4), art="Level/platform"),
-        suction_machine("vanilator", (7.0, -3.0), flipped=True, force=100),
+        suction_machine("vanilator", (7.0, HERO_PULL_Y), flipped=True, force=75),
         removable("plank", (6.02, -0.6), size=(1.2, 0.25)),
         ball("jammer", (6.02, -0.2), radius=0.2, harmtype=1),
         goal((2.9, 3.3), 1.1),
@@ -108,7 +108,7 @@ def suction_level():
     ]
 
 
-SUCTION_GO = 165
+SUCTION_GO = 156
 SUCTION_TAP = [0.22, -3.3]
 
 

@@ -178,3 +178,11 @@ def pit(name, x, width, art):
     h = 0.6
     return obj(name, (x, FLOOR_TOP + h / 2), [box((width, h * 0.7), trigger=True, offset=(0, -0.05)),
                                              sprite(art, (width, h), 6), {"type": "FailTrigger"}])
+
+
+def underside_spikes(name, width, below, art="Level/fail_spikes"):
+    """Spikes hanging under a lid, plank or gate, their tips down: a balloon that rises into them pops. `below` is how
+    far under the owner's middle their base lies (half the owner's thickness); the collider keeps clear of the owner's."""
+    h = 0.4
+    return obj(name, (0, -below - h / 2 - 0.02), [box((width * 0.96, h * 0.7)), sprite(art, (width, h), 6),
+                                                  {"type": "Harmer", "fields": {"harmForce": 0.0}}], rotation=180)

@@ -136,7 +136,7 @@ public static partial class LevelVerifier
                 }
                 if (solution.Scripts.Count == 0) Report(new ScriptOutcome(label, "-", "-", "error: the solution has no scripts", 0, 0, false));
                 foreach (var script in solution.Scripts)
-                    Report(RunScript(contentRoot, 0, 0, label, script, seed, trace, levelResource: "Level/" + TestFolder + "/" + name));
+                    Report(RunAtSeeds(contentRoot, 0, 0, label, script, seed, trace, "Level/" + TestFolder + "/" + name));
             }
         }
         return outcomes;
@@ -153,7 +153,7 @@ public static partial class LevelVerifier
     {
         ArgumentNullException.ThrowIfNull(script);
         var problem = Problem(script);
-        var outcome = RunScript(contentRoot, chapter, level, label, script, seed, trace);
+        var outcome = RunAtSeeds(contentRoot, chapter, level, label, script, seed, trace);
         if (problem is not null) return outcome with { Got = "error: " + problem, Passed = false };
         if (!outcome.Passed || script.Expect != ExpectedResult.Win) return outcome;
         var variants = new (string Name, SolutionScript Script, Vector2 Screen)[]
@@ -168,6 +168,31 @@ public static partial class LevelVerifier
             if (!v.Passed) return outcome with { Got = $"{v.Got} at {name}", Stars = v.Stars, Passed = false, Variants = "" };
         }
         return outcome with { Variants = "4:3, ±" + TimingSlack.ToString(CultureInfo.InvariantCulture) + "f" };
+    }
+
+    /// <summary>
+    /// Seeds after the first that a script is also played at when its level draws randomness (bees, rain, the
+    /// suction machine's rays): a result that holds at one seed only is luck.
+    /// </summary>
+    public const int ExtraSeeds = 2;
+
+    /// <summary>
+    /// The script at <paramref name="seed"/> and, when that run drew any random value while the level played, again at
+    /// the next <see cref="ExtraSeeds"/> seeds; a run that drew nothing cannot depend on the seed. The first failure decides.
+    /// </summary>
+    private static ScriptOutcome RunAtSeeds(string contentRoot, int chapter, int level, string label, SolutionScript script, int seed, TextWriter? trace,
+        string? levelResource = null)
+    {
+        var outcome = RunScript(contentRoot, chapter, level, label, script, seed, trace, levelResource: levelResource);
+        if (!outcome.Passed) return outcome;
+        if (outcome.RandomDraws == 0) return outcome with { Seeds = "seed-free" };
+        for (var k = 1; k <= ExtraSeeds; k++)
+        {
+            var v = RunScript(contentRoot, chapter, level, label, script, seed + k, levelResource: levelResource);
+            if (!v.Passed)
+                return outcome with { Got = string.Create(CultureInfo.InvariantCulture, $"{v.Got} at seed {seed + k}"), Stars = v.Stars, Frames = v.Frames, Detail = v.Detail, Passed = false };
+        }
+        return outcome with { Seeds = string.Create(CultureInfo.InvariantCulture, $"seeds {seed}-{seed + ExtraSeeds}") };
     }
 
     /// <summary>What a script must say besides its actions: a loss names its end, a wait states what must hold.</summary>
@@ -213,6 +238,10 @@ public static partial class LevelVerifier
         {
             var (world, ctrl, input) = StartLevel(contentRoot, chapter, level, seed, log, viewport, levelResource: levelResource);
             if (ctrl.curLevel is null) return new ScriptOutcome(label, script.Name, expected, "error: the level did not load", 0, 0, false);
+            // Only what the level draws while it plays counts: the menus behind it draw at start-up whatever the level.
+            var random = (CountingRandom)world.Random;
+            var drawsBefore = random.Draws;
+            long Drawn() => random.Draws - drawsBefore;
             var camera = Camera.GetMain(world) ?? throw new InvalidOperationException("the game scene has no main camera");
             var heldKeys = new List<Key>();
             var failAreas = new List<FailTrigger>();
@@ -238,15 +267,15 @@ public static partial class LevelVerifier
                     {
                         var cause = EndCause(ctrl, failAreas);
                         var lostAsNamed = script.Expect == ExpectedResult.Lose && cause == script.EndsBy;
-                        return new ScriptOutcome(label, script.Name, expected, "lose", stars, frames, lostAsNamed) { Detail = "by " + cause };
+                        return new ScriptOutcome(label, script.Name, expected, "lose", stars, frames, lostAsNamed) { Detail = "by " + cause, RandomDraws = Drawn() };
                     }
                     var passed = script.Expect == ExpectedResult.Win && (script.Stars is null || script.Stars == stars);
-                    return new ScriptOutcome(label, script.Name, expected, "win", stars, frames, passed);
+                    return new ScriptOutcome(label, script.Name, expected, "win", stars, frames, passed) { RandomDraws = Drawn() };
                 }
             }
             var unmet = script.Holds is { } holds ? EndStateCheck.Unmet(ctrl, holds) : null;
             var ok = script.Expect == ExpectedResult.None && unmet is null;
-            return new ScriptOutcome(label, script.Name, expected, "none", ctrl.playUI!.starCount, frames, ok) { Detail = unmet ?? "" };
+            return new ScriptOutcome(label, script.Name, expected, "none", ctrl.playUI!.starCount, frames, ok) { Detail = unmet ?? "", RandomDraws = Drawn() };
         }
         catch (Exception e)
         {
@@ -259,7 +288,7 @@ public static partial class LevelVerifier
         Action? beforeLevel = null, string? levelResource = null)
     {
         SingletonRegistry.ClearAllForNewWorld();
-        var world = new World(new WorldOptions { Seed = seed, Log = log, Clock = new ManualWallClock(FixedNow), RethrowHookExceptions = true });
+        var world = new World(new WorldOptions { Seed = seed, Random = new CountingRandom(seed), Log = log, Clock = new ManualWallClock(FixedNow), RethrowHookExceptions = true });
         var input = InputState.Of(world);
         input.ViewportSize = viewport;
         var store = new ResourceStore(contentRoot, log);

@@ -61,6 +61,34 @@ public sealed class LevelSolutionTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 0, "1-1", false)] // a tap and a rise: nothing random
+    [InlineData(1, 4, "2-5", true)] // the suction machine's rays start at random heights
+    [InlineData(3, 4, "4-5", true)] // the bee picks its targets at random
+    public void A_level_that_draws_randomness_is_played_at_more_seeds(int chapter, int level, string label, bool random)
+    {
+        var win = LevelVerifier.ReadSolution(ContentPaths.Root, chapter, level).Scripts.First(s => s.Expect == ExpectedResult.Win);
+        var outcome = LevelVerifier.RunChecked(ContentPaths.Root, chapter, level, label, win);
+        Assert.True(outcome.Passed, outcome.ToString());
+        Assert.Equal(random, outcome.RandomDraws > 0);
+        Assert.Equal(random ? $"seeds 0-{LevelVerifier.ExtraSeeds}" : "seed-free", outcome.Seeds);
+    }
+
+    [Fact]
+    public void The_counting_randomness_draws_what_the_game_draws_with_the_same_seed()
+    {
+        // The verifier must play the run the game plays: its watched source gives the plain seeded sequence.
+        var plain = new Random(7);
+        var counted = new CountingRandom(7);
+        for (var i = 0; i < 50; i++)
+        {
+            Assert.Equal(plain.Next(0, 1 << 24), counted.Next(0, 1 << 24));
+            Assert.Equal(plain.Next(10), counted.Next(10));
+        }
+        Assert.Equal(plain.NextDouble(), counted.NextDouble());
+        Assert.Equal(101, counted.Draws);
+    }
+
     [Fact]
     public void A_script_that_expects_the_wrong_result_is_a_mismatch()
     {
