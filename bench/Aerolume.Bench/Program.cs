@@ -33,6 +33,14 @@ if (args.Length > 4 && args[0] == "played-script")
     return 0;
 }
 
+// "played-recording C L NAME FRAMES FILE": what the bare program draws for that played level (see LevelSnapshot).
+if (args.Length > 5 && args[0] == "played-recording")
+{
+    Aerolume.Bench.Compare.LevelSnapshot.WritePlayed(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) - 1,
+        int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) - 1, args[3], int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture), args[5]);
+    return 0;
+}
+
 if (args.Length > 0 && args[0] == "contacts")
 {
     Aerolume.Bench.Core.ContactCensus.Run();

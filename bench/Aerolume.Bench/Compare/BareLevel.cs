@@ -140,14 +140,24 @@ public sealed class BareLevel
         foreach (var s in frame.Sprites)
         {
             var colour = new Color(s.Rgba[0], s.Rgba[1], s.Rgba[2], s.Rgba[3]);
-            if (s.Path is { } p)
+            var q = s.Quad;
+            if (s.Line)
+            {
+                for (var i = 2; i + 1 < q.Length; i += 2) RL.DrawLineEx(new Vector2(q[i - 2], q[i - 1]), new Vector2(q[i], q[i + 1]), s.W, colour);
+            }
+            else if (s.Path is { } p)
             {
                 var t = _textures[p];
                 RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(s.X, s.Y, s.W, s.H), Vector2.Zero, s.Rotation, colour);
             }
+            else if ((q[2] - q[0]) * (q[5] - q[1]) - (q[3] - q[1]) * (q[4] - q[0]) < 0)
+            {
+                // raylib fills counter-clockwise triangles only; the corners' turn on screen depends on mirroring.
+                RL.DrawTriangle(new Vector2(q[0], q[1]), new Vector2(q[2], q[3]), new Vector2(q[4], q[5]), colour);
+                RL.DrawTriangle(new Vector2(q[0], q[1]), new Vector2(q[4], q[5]), new Vector2(q[6], q[7]), colour);
+            }
             else
             {
-                var q = s.Quad;
                 RL.DrawTriangle(new Vector2(q[0], q[1]), new Vector2(q[4], q[5]), new Vector2(q[2], q[3]), colour);
                 RL.DrawTriangle(new Vector2(q[0], q[1]), new Vector2(q[6], q[7]), new Vector2(q[4], q[5]), colour);
             }

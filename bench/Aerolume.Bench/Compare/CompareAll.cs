@@ -46,6 +46,7 @@ public static class CompareAll
         }
         // Played: the game plays the level's solution script in its window; the bare program draws the recording of
         // the same script played headless, frame by frame, and places the moved bodies as they were before stepping.
+        // Adverts are off, so the game's win shows the result panel the recording shows rather than an interstitial.
         foreach (var (label, chapter, level, script) in new[] { ("1-4", 0, 3, "spikes-first"), ("1-9", 0, 8, "win") })
         {
             var recording = Path.Combine(work, $"played-{label}.json");
@@ -53,7 +54,7 @@ public static class CompareAll
             var input = Path.Combine(work, $"played-{label}.input.json");
             PlayedScript.Write(content, chapter, level, script, input);
             rows.Add(Measure($"bare played {label}", self, ["bare-level", recording, content], work));
-            rows.Add(Measure($"game played {label}", game, ["--data-dir", Path.Combine(work, "data"), "--level", label, "--input-script", input], work));
+            rows.Add(Measure($"game played {label}", game, ["--data-dir", Path.Combine(work, "data"), "--ads", "off", "--level", label, "--input-script", input], work));
         }
 
         Console.WriteLine();

@@ -10,8 +10,14 @@ public sealed record LevelContent(int Width, int Height, byte[] Background, List
     public List<RecordedFrame>? Frames { get; init; }
 }
 
-/// <summary>A world sprite: its picture (or a filled quad when Path is null) at a screen rectangle turned about its top-left.</summary>
-public sealed record DrawnSprite(string? Path, float X, float Y, float W, float H, float Rotation, byte[] Rgba, float[] Quad);
+/// <summary>
+/// A world sprite: its picture (or a filled quad when Path is null) at a screen rectangle turned about its top-left;
+/// or, with <see cref="Line"/>, a line W pixels thick through the screen points in Quad.
+/// </summary>
+public sealed record DrawnSprite(string? Path, float X, float Y, float W, float H, float Rotation, byte[] Rgba, float[] Quad)
+{
+    public bool Line { get; init; }
+}
 
 /// <summary>A UI step: "image" (Path or a rounded rectangle), "shadow", or "glyph" (Codepoint at Size pixels).</summary>
 public sealed record DrawnUi(string Kind, string? Path, float X, float Y, float W, float H, float Radius, byte[] Rgba, int Codepoint, float Size);

@@ -80,9 +80,25 @@ public static class LevelSnapshot
         {
             if (camera.ClearMode == ClearMode.SolidColor) background = Bytes(camera.BackgroundColor);
             var registry = RendererRegistry.Of(world);
-            var seen = registry.Sprites.Where(s => camera.Sees(s.SceneObject.Layer)).OrderBy(s => s.SortingOrder).ToList();
-            foreach (var r in seen)
+            // Sprites and lines in the order the renderer draws them: by sorting order, sprites first among equals.
+            var seen = registry.Sprites.Where(s => camera.Sees(s.SceneObject.Layer)).Select(s => ((Component)s, s.SortingOrder))
+                .Concat(registry.Lines.Where(l => camera.Sees(l.SceneObject.Layer)).Select(l => ((Component)l, l.SortingOrder)))
+                .OrderBy(p => p.SortingOrder).Select(p => p.Item1).ToList();
+            foreach (var item in seen)
             {
+                if (item is LineRenderer line)
+                {
+                    if (line.Points.Count < 2) continue;
+                    var flat = new float[line.Points.Count * 2];
+                    for (var i = 0; i < line.Points.Count; i++)
+                    {
+                        var at = camera.WorldToScreen(line.Points[i], viewport);
+                        (flat[2 * i], flat[2 * i + 1]) = (at.X, at.Y);
+                    }
+                    sprites.Add(new DrawnSprite(null, 0, 0, MathF.Max(1f, line.Width / camera.UnitsPerPixel(viewport)), 0, 0, Bytes(line.Color), flat) { Line = true });
+                    continue;
+                }
+                var r = (SpriteRenderer)item;
                 var t = r.Transform;
                 r.GetLocalCorners(c);
                 for (var i = 0; i < 4; i++) c[i] = camera.WorldToScreen(t.TransformPoint(c[i]), viewport);
