@@ -99,8 +99,9 @@ public static class CompareAll
         psi.ArgumentList.Add(times);
         using var p = Process.Start(psi)!;
         _ = p.StandardOutput.ReadToEndAsync();
-        _ = p.StandardError.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
         Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
+        if (p.HasExited) throw new InvalidOperationException($"{name} ended early (exit code {p.ExitCode}): {errors.GetAwaiter().GetResult()}");
         var cpu0 = CpuSeconds(p.Id);
         var wall = Stopwatch.StartNew();
         Thread.Sleep(TimeSpan.FromSeconds(RunSeconds - SettleSeconds));
