@@ -41,6 +41,19 @@ if (args.Length > 5 && args[0] == "played-recording")
     return 0;
 }
 
+// "level-loop LEVEL FRAMES": frames of one level in a plain loop, for a sampling profiler; "bodies LEVEL": its bodies.
+if (args.Length > 2 && args[0] == "level-loop")
+{
+    Aerolume.Bench.Core.LevelLoop.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+    return 0;
+}
+
+if (args.Length > 1 && args[0] == "bodies")
+{
+    Aerolume.Bench.Core.BodyList.Run(args[1]);
+    return 0;
+}
+
 if (args.Length > 0 && args[0] == "contacts")
 {
     Aerolume.Bench.Core.ContactCensus.Run();

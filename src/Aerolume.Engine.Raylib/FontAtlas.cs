@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Aerolume.Engine.Assets;
 using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.UI;
@@ -10,11 +11,13 @@ namespace Aerolume.Engine.Raylib;
 /// <summary>
 /// The UI font baked by raylib at a few pixel sizes, each holding printable ASCII and every codepoint of the font's
 /// list file. A text is drawn from the smallest bake at least as large as its pixel size, scaled down a little with
-/// bilinear filtering: crisp at 1280×720 and 1920×1080 alike without a bake per size. The glyphs of every size are
-/// rasterized on worker threads from <see cref="StartBaking"/> on (before the window exists); only the atlas upload
-/// happens on the GL thread, in <see cref="Load"/> for the metrics size and in <see cref="Pump"/> for the rest, so no
-/// frame of play waits for a bake. Until a size is uploaded its texts are drawn from the nearest one that is.
-/// Layout metrics come from the largest bake, scaled linearly, so a layout never depends on the window size.
+/// bilinear filtering: crisp at 1280×720 and 1920×1080 alike without a bake per size. Glyphs are rasterized on worker
+/// threads from <see cref="StartBaking"/> on (before the window exists), one size after another: the sizes a window
+/// of the usual size draws at once, larger ones as soon as the window (<see cref="Pump"/>) or a text asks for them;
+/// an atlas costs megabytes, so the sizes nobody draws are never made. Only the atlas upload happens on the GL
+/// thread, in <see cref="Pump"/>, so no frame of play waits for a bake; until a size is uploaded its texts are drawn
+/// from the nearest one that is. Layout metrics come from the glyphs at the largest size (no atlas needed), scaled
+/// linearly, so a layout never depends on the window size.
 /// </summary>
 public sealed unsafe class FontAtlas : ITextMeasurer
 {
@@ -22,12 +25,18 @@ public sealed unsafe class FontAtlas : ITextMeasurer
     private const int MetricsSize = 96;
     private const int GlyphPadding = 4;
 
+    /// <summary>About the largest text a window <see cref="ReferenceHeight"/> pixels high shows (the menu's title lines); larger texts are baked when first drawn.</summary>
+    private const float LargestUsualText = 44;
+    private const int ReferenceHeight = 720;
+
     /// <summary>Glyphs and their atlas made on a worker, waiting for the GL thread.</summary>
     private sealed class Bake
     {
         public GlyphInfo* Glyphs;
         public Rectangle* Recs;
-        public Image Atlas;
+        public byte* Alpha;
+        public int Width;
+        public int Height;
         public int Count;
     }
 
@@ -44,6 +53,10 @@ public sealed unsafe class FontAtlas : ITextMeasurer
     private bool _started;
     private bool _loaded;
     private bool _usable;
+    private byte[]? _data;
+    private int _pumpedHeight;
+    private Task<(Dictionary<int, float> Advances, float Ascent)?>? _metrics;
+    private Task _chain = Task.CompletedTask;
 
     /// <param name="fontPath">The TTF file; its codepoint list sits beside it as NAME.codepoints.txt.</param>
     public FontAtlas(string fontPath, Logger log)
@@ -92,16 +105,54 @@ public sealed unsafe class FontAtlas : ITextMeasurer
             _refused = true;
             return;
         }
-        // One size after another, the metrics size first: a bake holds megabytes of glyph bitmaps until it is
-        // uploaded, and all at once they would double the game's peak memory.
+        // One size after another, the metrics first: a bake holds megabytes of glyph bitmaps until it is
+        // uploaded, and all at once they would double the game's peak memory. Only the sizes a window of the
+        // usual size draws are baked now; larger ones when a larger window (or text) first asks for them.
+        _data = data;
         var codepoints = _codepoints;
-        Task chain = Task.CompletedTask;
-        for (var i = BakeSizes.Length - 1; i >= 0; i--)
+        _metrics = Task.Run(() => ReadMetrics(data, codepoints));
+        _chain = _metrics;
+        RequestUpTo(LargestUsualText);
+    }
+
+    /// <summary>Asks for every bake up to the one that draws <paramref name="textSize"/>, largest first.</summary>
+    private void RequestUpTo(float textSize)
+    {
+        var last = BakeSizes.Length - 1;
+        while (last > 0 && BakeSizes[last - 1] >= textSize * 0.97f) last--;
+        for (var i = last; i >= 0; i--) Request(i);
+    }
+
+    /// <summary>Starts baking size <paramref name="index"/> after the bakes already asked for, unless it was asked for before.</summary>
+    private void Request(int index)
+    {
+        if (_jobs[index] is not null || _data is not { } data) return;
+        var size = BakeSizes[index];
+        var codepoints = _codepoints;
+        var job = _chain.ContinueWith(_ => Rasterize(data, size, codepoints), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        _jobs[index] = job;
+        _chain = job;
+    }
+
+    /// <summary>Advances (per unit of size) and the ascent, from the glyphs at the metrics size; no atlas is made.</summary>
+    private static (Dictionary<int, float> Advances, float Ascent)? ReadMetrics(byte[] data, int[] codepoints)
+    {
+        fixed (byte* file = data)
+        fixed (int* cps = codepoints)
         {
-            var size = BakeSizes[i];
-            var job = chain.ContinueWith(_ => Rasterize(data, size, codepoints), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-            _jobs[i] = job;
-            chain = job;
+            var glyphs = RL.LoadFontData(file, data.Length, MetricsSize, cps, codepoints.Length, FontType.Default);
+            if (glyphs is null) return null;
+            var advances = new Dictionary<int, float>(codepoints.Length);
+            var ascent = 0.8f;
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                var g = glyphs[i];
+                var advance = g.AdvanceX > 0 ? g.AdvanceX : g.Image.Width;
+                advances[g.Value] = advance / (float)MetricsSize;
+                if (g.Value == 'H' && g.Image.Height > 0) ascent = (g.OffsetY + g.Image.Height) / (float)MetricsSize;
+            }
+            RL.UnloadFontData(glyphs, codepoints.Length);
+            return (advances, ascent);
         }
     }
 
@@ -112,23 +163,14 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         _loaded = true;
         StartBaking();
         if (_refused) return;
-        var metrics = Font(MetricsSize);
-        if (metrics.GlyphCount <= 0 || metrics.Texture.Id == 0)
+        if (_metrics?.GetAwaiter().GetResult() is not { } metrics)
         {
             _log.Error($"UI font {_fontPath} could not be loaded; texts fall back to raylib's built-in font (Latin only).");
             return;
         }
         _usable = true;
-        foreach (var cp in _codepoints)
-        {
-            var info = RL.GetGlyphInfo(metrics, cp);
-            if (info.Value != cp) continue;
-            var advance = info.AdvanceX > 0 ? info.AdvanceX : RL.GetGlyphAtlasRec(metrics, cp).Width;
-            _advances[cp] = advance / metrics.BaseSize;
-        }
-        var h = RL.GetGlyphInfo(metrics, 'H');
-        if (h.Value == 'H' && h.Image.Height > 0) _ascent = (h.OffsetY + h.Image.Height) / (float)metrics.BaseSize;
-        FreeGlyphImages(metrics);
+        foreach (var (cp, advance) in metrics.Advances) _advances[cp] = advance;
+        _ascent = metrics.Ascent;
     }
 
     /// <summary>
@@ -145,10 +187,18 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         }
     }
 
-    /// <summary>Uploads one bake that finished (an atlas upload takes several milliseconds); call once per drawn frame on the GL thread.</summary>
-    public void Pump()
+    /// <summary>
+    /// Starts the bakes a window <paramref name="windowHeight"/> pixels high will want, and uploads one bake that
+    /// finished (an atlas upload takes several milliseconds); call once per drawn frame on the GL thread.
+    /// </summary>
+    public void Pump(int windowHeight)
     {
         if (!_usable) return;
+        if (windowHeight != _pumpedHeight)
+        {
+            _pumpedHeight = windowHeight;
+            RequestUpTo(LargestUsualText * windowHeight / ReferenceHeight);
+        }
         for (var i = 0; i < BakeSizes.Length; i++)
         {
             if (!_baked[i] && _jobs[i] is { IsCompleted: true })
@@ -156,6 +206,17 @@ public sealed unsafe class FontAtlas : ITextMeasurer
                 Font(BakeSizes[i]);
                 return;
             }
+        }
+    }
+
+    /// <summary>Whether a size asked for is still being baked or waits for its upload.</summary>
+    public bool Busy
+    {
+        get
+        {
+            for (var i = 0; i < BakeSizes.Length; i++)
+                if (_jobs[i] is not null && !_baked[i]) return true;
+            return false;
         }
     }
 
@@ -171,6 +232,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer
                 break;
             }
         }
+        Request(wanted);
         if (_baked[wanted] || WaitForBakes || !_usable) return Font(BakeSizes[wanted]);
         // Still baking: the nearest larger bake scales down cleanly, a smaller one is better than nothing.
         for (var i = wanted + 1; i < BakeSizes.Length; i++)
@@ -204,6 +266,9 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         _loaded = false;
         _started = false;
         _usable = false;
+        _metrics = null;
+        _chain = Task.CompletedTask;
+        _data = null;
     }
 
     private Font Font(int bakeSize)
@@ -214,12 +279,12 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         var font = _jobs[i]?.GetAwaiter().GetResult() is { } bake ? Upload(bake, bakeSize) : RL.GetFontDefault();
         if (font.Texture.Id == 0) font = RL.GetFontDefault();
         else RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        if (bakeSize != MetricsSize && font.Texture.Id != RL.GetFontDefault().Texture.Id) FreeGlyphImages(font);
+        if (font.Texture.Id != RL.GetFontDefault().Texture.Id) FreeGlyphImages(font);
         _fonts[i] = font;
         return font;
     }
 
-    /// <summary>What raylib's font loading does before the upload: glyph bitmaps and their packed atlas (CPU only).</summary>
+    /// <summary>Glyph bitmaps and their packed atlas, made without the GL (a worker may run it).</summary>
     private static Bake? Rasterize(byte[] data, int size, int[] codepoints)
     {
         fixed (byte* file = data)
@@ -227,16 +292,59 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         {
             var glyphs = RL.LoadFontData(file, data.Length, size, cps, codepoints.Length, FontType.Default);
             if (glyphs is null) return null;
-            Rectangle* recs = null;
-            var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-            return new Bake { Glyphs = glyphs, Recs = recs, Atlas = atlas, Count = codepoints.Length };
+            var recs = (Rectangle*)RL.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle)));
+            var alpha = Pack(glyphs, recs, codepoints.Length, GlyphPadding, out var width, out var height);
+            return new Bake { Glyphs = glyphs, Recs = recs, Alpha = alpha, Width = width, Height = height, Count = codepoints.Length };
         }
+    }
+
+    /// <summary>
+    /// Shelves the glyphs row by row into one alpha atlas as wide as a square would be and exactly as tall as its
+    /// rows (raylib's own atlas is a power-of-two square with grey beside the alpha: several times the memory).
+    /// </summary>
+    internal static byte* Pack(GlyphInfo* glyphs, Rectangle* recs, int count, int padding, out int width, out int height)
+    {
+        long area = 0;
+        var widest = 1;
+        for (var i = 0; i < count; i++)
+        {
+            area += (long)(glyphs[i].Image.Width + 2 * padding) * (glyphs[i].Image.Height + 2 * padding);
+            widest = Math.Max(widest, glyphs[i].Image.Width + 2 * padding);
+        }
+        width = Math.Max(widest, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(64, Math.Sqrt(area))));
+        // First the places, then the pixels, so the atlas is allocated at its final height.
+        int x = padding, y = padding, row = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var w = glyphs[i].Image.Width;
+            var h = glyphs[i].Image.Height;
+            if (x + w + padding > width)
+            {
+                x = padding;
+                y += row + 2 * padding;
+                row = 0;
+            }
+            recs[i] = new Rectangle(x, y, w, h);
+            x += w + 2 * padding;
+            row = Math.Max(row, h);
+        }
+        height = y + row + padding;
+        var alpha = (byte*)RL.MemAlloc((uint)(width * height)); // zeroed
+        for (var i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            if (image.Data is null || image.Format != PixelFormat.UncompressedGrayscale) continue;
+            var src = (byte*)image.Data;
+            var (gx, gy) = ((int)recs[i].X, (int)recs[i].Y);
+            for (var r = 0; r < image.Height; r++)
+                new ReadOnlySpan<byte>(src + r * image.Width, image.Width).CopyTo(new Span<byte>(alpha + (gy + r) * width + gx, image.Width));
+        }
+        return alpha;
     }
 
     private static Font Upload(Bake bake, int size)
     {
-        var texture = RL.LoadTextureFromImage(bake.Atlas);
-        RL.UnloadImage(bake.Atlas);
+        var texture = AlphaTexture.Upload(bake.Alpha, bake.Width, bake.Height);
         return new Font
         {
             BaseSize = size,
@@ -250,7 +358,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer
 
     private static void Free(Bake bake)
     {
-        RL.UnloadImage(bake.Atlas);
+        RL.MemFree(bake.Alpha);
         RL.UnloadFontData(bake.Glyphs, bake.Count);
         RL.MemFree(bake.Recs);
     }

@@ -1,3 +1,4 @@
+using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 
 namespace Aerolume.Engine.Raylib;
@@ -8,7 +9,14 @@ public interface IWorldDrawer
     /// <summary>Called once, after the window exists (textures and fonts can only be made then).</summary>
     void Load();
 
+    /// <summary>Draws the whole picture.</summary>
     void Draw(World world, int width, int height);
+
+    /// <summary>Works the next picture out without drawing it, and tells which parts of the window it changes.</summary>
+    FrameDamage Prepare(World world, int width, int height);
+
+    /// <summary>Draws the prepared picture inside <paramref name="area"/> only, or all of it (null).</summary>
+    void Paint(PixelRect? area);
 
     /// <summary>Called before the window closes.</summary>
     void Unload();

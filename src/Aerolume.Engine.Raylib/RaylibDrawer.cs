@@ -1,4 +1,5 @@
 using Aerolume.Engine.Diagnostics;
+using Aerolume.Engine.Rendering;
 using Aerolume.Engine.Scene;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -18,6 +19,8 @@ public sealed class RaylibDrawer : IWorldDrawer
     private readonly RaylibWorldRenderer _world;
     private readonly RaylibUiRenderer _ui;
     private readonly RaylibVideoRenderer _video;
+    private readonly FramePainter _painter = new();
+    private bool _loading = true;
 
     public RaylibDrawer(string contentRoot, Logger log, bool showColliders = false)
     {
@@ -25,12 +28,22 @@ public sealed class RaylibDrawer : IWorldDrawer
         RaylibTextureCache.WarmUp();
         _fonts = new FontAtlas(Path.Combine(contentRoot, "Fonts", "Aerolume-Sans.ttf"), log);
         _fonts.StartBaking(); // glyphs are rasterized while the window opens
-        _world = new RaylibWorldRenderer(_textures) { ShowColliders = showColliders };
-        _ui = new RaylibUiRenderer(_fonts, _textures);
-        _video = new RaylibVideoRenderer(_textures);
+        _textures.Replaced += _painter.Damage.Invalidate;
+        _painter.IsOpaque = _textures.IsOpaque;
+        _world = new RaylibWorldRenderer(_textures, _painter) { ShowColliders = showColliders };
+        _ui = new RaylibUiRenderer(_fonts, _textures, _painter);
+        _video = new RaylibVideoRenderer(_textures, _painter);
     }
 
-    public RaylibWorldRenderer WorldRenderer => _world;
+    /// <summary>Draws what one camera sees, cleared with its background colour, into the current target (an off-screen capture).</summary>
+    public void DrawCameraOffScreen(World world, Camera camera, int width, int height)
+    {
+        _painter.Begin(width, height);
+        _world.DrawCamera(world, camera, width, height);
+        _painter.End();
+        _painter.PaintAll();
+        _painter.Damage.Invalidate(); // the list compared against next frame was not the window's
+    }
 
     /// <summary>Every draw waits for its pictures instead of drawing what is ready: for runs that must look the same every time.</summary>
     public bool WaitForPictures
@@ -51,20 +64,49 @@ public sealed class RaylibDrawer : IWorldDrawer
 
     public void Draw(World world, int width, int height)
     {
-        if (RL.IsKeyPressed(KeyboardKey.F3)) _world.ShowColliders = !_world.ShowColliders;
-        DrawScene(world, width, height);
+        Prepare(world, width, height);
+        Paint(null);
     }
 
-    /// <summary>Everything the window shows, without reacting to keys: also used to draw screenshots off screen.</summary>
+    public FrameDamage Prepare(World world, int width, int height)
+    {
+        if (RL.IsKeyPressed(KeyboardKey.F3)) _world.ShowColliders = !_world.ShowColliders;
+        Record(world, width, height);
+        return _painter.Damage;
+    }
+
+    public void Paint(PixelRect? area)
+    {
+        if (area is { } a) _painter.Paint(a);
+        else _painter.PaintAll();
+    }
+
+    /// <summary>Everything the window shows, without reacting to keys, into the current target: screenshots drawn off screen.</summary>
     public void DrawScene(World world, int width, int height)
     {
-        if (width < 1 || height < 1) return; // a minimised window has nothing to draw on, and cameras need a size
-        _textures.Pump(width, height);
-        _fonts.Pump();
-        _world.Draw(world, width, height);
-        _ui.Draw(world, width, height, overFilms: false);
-        _video.Draw(world, width, height);
-        _ui.Draw(world, width, height, overFilms: true);
+        Record(world, width, height);
+        _painter.PaintAll();
+        _painter.Damage.Invalidate(); // the list compared against next frame was not the window's
+    }
+
+    /// <summary>Lists the frame's draws in the painter, back to front.</summary>
+    private void Record(World world, int width, int height)
+    {
+        _painter.Begin(Math.Max(width, 0), Math.Max(height, 0));
+        if (width >= 1 && height >= 1) // a minimised window has nothing to draw on, and cameras need a size
+        {
+            _textures.Pump(width, height);
+            _fonts.Pump(height);
+            // Once the last picture and font of a burst are uploaded, their buffers go back to the system.
+            var loading = _textures.PendingCount > 0 || _fonts.Busy;
+            if (_loading && !loading) NativeHeap.TrimSoon();
+            _loading = loading;
+            _world.Draw(world, width, height);
+            _ui.Draw(world, width, height, overFilms: false);
+            _video.Draw(world, width, height);
+            _ui.Draw(world, width, height, overFilms: true);
+        }
+        _painter.End();
     }
 
     public void Unload() => _ui.Unload();

@@ -81,11 +81,13 @@ public sealed class RaylibHost
             // The world may still be building on a worker while the window opened; the first frame needs it.
             WorldReady?.GetAwaiter().GetResult();
             foreach (var opened in WindowOpened) opened();
+            WindowRefresh.Install();
             exitCode = _options.Frames is int n ? RunFrames(n) : RunPaced();
         }
         finally
         {
             foreach (var closing in WindowClosing) closing();
+            if (_options.CheckRedraws) Console.Error.WriteLine($"Redraw check: {_checked} frames drawn in part compared with whole ones, {_differed} differed; {_whole} drawn whole, {_partial} in part, {_unchanged} unchanged.");
             if (_options.FrameTimesPath is { } timesPath) WriteFrameTimes(timesPath);
             _drawer.Unload();
             RL.CloseWindow();
@@ -130,8 +132,7 @@ public sealed class RaylibHost
             }
             if (due > 0 || !drawnOnce || RL.IsWindowResized())
             {
-                DrawFrame(null);
-                Record(frameStart);
+                if (DrawChanged()) Record(frameStart);
                 // The first frame pays for opening the window and loading; the game does not owe that time in
                 // logic frames, and catching up on cold code would make the second frame the slowest of all.
                 if (!drawnOnce) last = clock.Elapsed.TotalSeconds;
@@ -142,6 +143,108 @@ public sealed class RaylibHost
         }
         return 0;
     }
+
+    /// <summary>How the last frame is known to survive a swap (see <see cref="BackBufferProbe"/>).</summary>
+    private enum BackBuffer { Unknown, Kept, Undefined }
+
+    private BackBuffer _backBuffer = BackBuffer.Unknown;
+    private int _probes;
+
+    /// <summary>Frames drawn whole, drawn in part, and left undrawn because nothing changed, since the window opened.</summary>
+    public (int Whole, int Partial, int Unchanged) Redraws => (_whole, _partial, _unchanged);
+
+    private int _whole;
+    private int _partial;
+    private int _unchanged;
+
+    /// <summary>
+    /// Draws only what changed since the last frame: nothing at all when nothing did (the window keeps showing it),
+    /// just the changed rectangles when the back buffer is known to keep the last frame, else the whole frame.
+    /// Returns whether anything was drawn.
+    /// </summary>
+    private bool DrawChanged()
+    {
+        var width = RL.GetScreenWidth();
+        var height = RL.GetScreenHeight();
+        var damage = _drawer.Prepare(_world, width, height);
+        var refresh = WindowRefresh.Take() || RL.IsWindowResized();
+        if (!WindowRefresh.Installed || refresh) damage.Invalidate();
+        if (WindowRefresh.Installed && !refresh && damage.Rects.Count == 0)
+        {
+            // Nothing changed: no drawing and no swap, but input is still gathered as after a drawn frame.
+            RL.PollInputEvents();
+            foreach (var after in AfterDraw) after();
+            _unchanged++;
+            return false;
+        }
+        RL.BeginDrawing();
+        if (!damage.WholeScreen && !refresh && _backBuffer == BackBuffer.Kept)
+        {
+            foreach (var area in damage.Rects)
+            {
+                RL.BeginScissorMode(area.X0, area.Y0, area.Width, area.Height);
+                RL.ClearBackground(Color.Black);
+                _drawer.Paint(area);
+            }
+            RL.EndScissorMode();
+            _partial++;
+            if (_options.CheckRedraws && _partial % 10 == 0) CheckRedraw();
+        }
+        else
+        {
+            RL.ClearBackground(Color.Black);
+            _drawer.Paint(null);
+            _whole++;
+        }
+        // Until the probe has answered, the next frame is drawn whole whatever it changes.
+        var probing = _backBuffer == BackBuffer.Unknown && WindowRefresh.Installed && SoftwareRenderer;
+        if (probing) BackBufferProbe.Mark(height);
+        var before = probing ? BackBufferProbe.Read(width, height) : null;
+        RL.EndDrawing();
+        if (probing)
+        {
+            Probe(before, BackBufferProbe.Read(width, height));
+            damage.Invalidate(); // the next frame covers the marker
+        }
+        foreach (var after in AfterDraw) after();
+        return true;
+    }
+
+    private int _checked;
+    private int _differed;
+
+    /// <summary>Draws the frame just drawn in part once more in full and counts it when any pixel differs.</summary>
+    private unsafe void CheckRedraw()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var part = RL.LoadImageFromScreen();
+        RL.ClearBackground(Color.Black);
+        _drawer.Paint(null);
+        Rlgl.DrawRenderBatchActive();
+        var whole = RL.LoadImageFromScreen();
+        try
+        {
+            var bytes = part.Width * part.Height * 4;
+            var same = part.Width == whole.Width && part.Height == whole.Height
+                && new ReadOnlySpan<byte>(part.Data, bytes).SequenceEqual(new ReadOnlySpan<byte>(whole.Data, bytes));
+            _checked++;
+            if (!same) _differed++;
+        }
+        finally
+        {
+            RL.UnloadImage(part);
+            RL.UnloadImage(whole);
+        }
+    }
+
+    private void Probe(uint[]? before, uint[]? after)
+    {
+        if (BackBufferProbe.Kept(before, after)) _backBuffer = BackBuffer.Kept;
+        // A marked frame that did not survive the swap settles it; a probe that could not read or mark does not, at first.
+        else if (++_probes >= 10 || (BackBufferProbe.Marked(before) && after is not null)) _backBuffer = BackBuffer.Undefined;
+    }
+
+    private bool SoftwareRenderer => RendererName is { } name && GlRenderer.IsSoftwareName(name);
 
     private int RunFrames(int frames)
     {

@@ -20,6 +20,12 @@ public sealed class RaylibHostOptions
     /// </summary>
     public string? FrameTimesPath { get; init; }
 
+    /// <summary>
+    /// Every tenth frame drawn in part is drawn whole once more and the two compared, and the count of frames that
+    /// differed is written on exit: the test of the partial redraws (environment variable AEROLUME_CHECK_REDRAWS=1).
+    /// </summary>
+    public bool CheckRedraws { get; init; } = Environment.GetEnvironmentVariable("AEROLUME_CHECK_REDRAWS") == "1";
+
     /// <summary>4× multisampling: by default on, except on a software GL renderer where it costs whole frames.</summary>
     public Multisampling Multisampling { get; init; } = Multisampling.Auto;
 }

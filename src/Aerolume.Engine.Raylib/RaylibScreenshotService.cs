@@ -42,7 +42,7 @@ public sealed class RaylibScreenshotService(World world, RaylibDrawer drawer) : 
         var h = (int)(RL.GetScreenHeight() * scale);
         if (w <= 0 || h <= 0) return null;
         drawer.SettlePictures();
-        return Render(w, h, () => drawer.WorldRenderer.DrawCamera(world, cam, w, h));
+        return Render(w, h, () => drawer.DrawCameraOffScreen(world, cam, w, h));
     }
 
     private static unsafe RgbImage? Render(int width, int height, Action draw)

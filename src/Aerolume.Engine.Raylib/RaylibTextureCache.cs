@@ -31,6 +31,9 @@ public sealed class RaylibTextureCache
         public bool Failed;
         public bool Gone;
         public bool IsSvg;
+
+        /// <summary>Once a draw scrolls the picture it repeats; until then its edges clamp.</summary>
+        public bool Repeats;
         public string? SvgText;
         public long LastUse;
         public Task<RasterImage?>? Pending;
@@ -41,6 +44,7 @@ public sealed class RaylibTextureCache
     private readonly Logger _log;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly List<Entry> _pending = [];
+    private readonly HashSet<uint> _opaque = [];
     private long _uses;
     private int _maxWidth = 4096;
     private int _maxHeight = 4096;
@@ -53,6 +57,12 @@ public sealed class RaylibTextureCache
 
     public int Capacity { get; set; } = 96;
 
+    /// <summary>Whether the texture with this GL name is a picture with no transparent pixel.</summary>
+    public bool IsOpaque(uint textureId) => _opaque.Contains(textureId);
+
+    /// <summary>Raised when a texture is let go: its GL name may come back for another picture, so what the screen shows is no longer known.</summary>
+    public event Action? Replaced;
+
     public int Count => _entries.Count;
 
     /// <summary>Pictures being rasterized on a worker.</summary>
@@ -63,7 +73,7 @@ public sealed class RaylibTextureCache
 
     /// <summary>Starts the vector library on a worker, so its first real picture does not pay for loading it.</summary>
     public static void WarmUp()
-        => Task.Run(() => SvgRasterizer.Rasterize("<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4' fill='#fff'/></svg>", 4, 4, out _));
+        => Task.Run(() => SvgRasterizer.Rasterize("<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4' fill='#fff'/></svg>", 4, 4, out _)?.Dispose());
 
     /// <summary>
     /// Called once per drawn frame on the GL thread: the window's size bounds every picture (nothing is worth more
@@ -92,8 +102,12 @@ public sealed class RaylibTextureCache
         _pending.Clear();
     }
 
-    /// <summary>A texture for drawing <paramref name="sprite"/> at about <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>.</summary>
-    public bool TryGet(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D texture)
+    /// <summary>
+    /// A texture for drawing <paramref name="sprite"/> at about <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>.
+    /// Edges clamp, so the filter never blends in the far side of the picture (a faint line along a shape's edge);
+    /// <paramref name="repeat"/>, for a picture drawn scrolled, makes it wrap from then on.
+    /// </summary>
+    public bool TryGet(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D texture, bool repeat = false)
     {
         texture = default;
         if (sprite.SourcePath is not { Length: > 0 } path) return false;
@@ -117,6 +131,11 @@ public sealed class RaylibTextureCache
                 _pending.Remove(entry);
             }
         }
+        if (repeat && !entry.Repeats)
+        {
+            entry.Repeats = true;
+            if (entry.HasTexture) RL.SetTextureWrap(entry.Texture, TextureWrap.Repeat);
+        }
         texture = entry.Texture;
         return entry.HasTexture;
     }
@@ -129,6 +148,8 @@ public sealed class RaylibTextureCache
             if (e.HasTexture) RL.UnloadTexture(e.Texture);
         }
         _entries.Clear();
+        _opaque.Clear();
+        Replaced?.Invoke();
         _pending.Clear();
     }
 
@@ -155,6 +176,7 @@ public sealed class RaylibTextureCache
     {
         var raster = entry.Pending!.GetAwaiter().GetResult();
         entry.Pending = null;
+        using var owned = raster;
         if (entry.Gone) return;
         if (raster is null)
         {
@@ -193,7 +215,7 @@ public sealed class RaylibTextureCache
             entry.Texture = RL.LoadTextureFromImage(image);
             RL.UnloadImage(image);
             RL.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
-            RL.SetTextureWrap(entry.Texture, TextureWrap.Repeat); // scrolled sprites sample past the edge and wrap
+            RL.SetTextureWrap(entry.Texture, TextureWrap.Clamp);
             entry.HasTexture = entry.Texture.Id != 0;
             entry.Failed = !entry.HasTexture;
         }
@@ -207,11 +229,10 @@ public sealed class RaylibTextureCache
 
     private unsafe void Upload(Entry entry, RasterImage raster)
     {
-        fixed (byte* pixels = raster.Rgba)
         {
             var image = new Image
             {
-                Data = pixels,
+                Data = (void*)raster.Pixels,
                 Width = raster.Width,
                 Height = raster.Height,
                 Mipmaps = 1,
@@ -223,11 +244,17 @@ public sealed class RaylibTextureCache
                 _log.Error($"Sprite '{entry.Path}' could not become a texture.");
                 return;
             }
-            if (entry.HasTexture) RL.UnloadTexture(entry.Texture);
+            if (entry.HasTexture)
+            {
+                _opaque.Remove(entry.Texture.Id);
+                RL.UnloadTexture(entry.Texture);
+                Replaced?.Invoke();
+            }
             RL.SetTextureFilter(texture, TextureFilter.Bilinear);
-            RL.SetTextureWrap(texture, TextureWrap.Repeat); // scrolled sprites sample past the edge and wrap
+            RL.SetTextureWrap(texture, entry.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
             entry.Texture = texture;
             entry.HasTexture = true;
+            if (raster.Opaque) _opaque.Add(texture.Id);
         }
     }
 
@@ -257,7 +284,12 @@ public sealed class RaylibTextureCache
             if (oldest is null) return;
             var gone = _entries[oldest];
             gone.Gone = true;
-            if (gone.HasTexture) RL.UnloadTexture(gone.Texture);
+            if (gone.HasTexture)
+            {
+                _opaque.Remove(gone.Texture.Id);
+                RL.UnloadTexture(gone.Texture);
+                Replaced?.Invoke();
+            }
             _pending.Remove(gone);
             _entries.Remove(oldest);
         }

@@ -13,7 +13,7 @@ namespace Aerolume.Engine.Raylib;
 /// pixel size), texts glyph by glyph with the font atlas, and clipping through scissor rectangles. It also makes the
 /// atlas the world's text measurer, so layouts use the font that draws them. A steady frame allocates nothing.
 /// </summary>
-public sealed class RaylibUiRenderer : IWorldDrawer
+public sealed class RaylibUiRenderer
 {
     private const int CornerSegments = 10;
     /// <summary>Shadows used to be this many stacked rounded rectangles; their darkness is kept.</summary>
@@ -24,9 +24,11 @@ public sealed class RaylibUiRenderer : IWorldDrawer
     private readonly UIDrawList _list = new();
     private readonly Stack<Rectangle> _clips = new();
     private readonly ShadowTextures _shadows = new();
+    private readonly FramePainter _painter;
 
-    public RaylibUiRenderer(FontAtlas fonts, RaylibTextureCache textures)
+    public RaylibUiRenderer(FontAtlas fonts, RaylibTextureCache textures, FramePainter painter)
     {
+        _painter = painter;
         _fonts = fonts;
         _textures = textures;
     }
@@ -63,7 +65,7 @@ public sealed class RaylibUiRenderer : IWorldDrawer
                 case UIDrawKind.PopClip: PopClip(); break;
             }
         }
-        if (_clips.Count > 0) RL.EndScissorMode();
+        if (_clips.Count > 0) _painter.EndClip();
         _clips.Clear();
     }
 
@@ -78,7 +80,7 @@ public sealed class RaylibUiRenderer : IWorldDrawer
             if (_textures.TryGet(sprite, raster.X, raster.Y, out var texture))
             {
                 var source = new Rectangle(0, 0, texture.Width * fraction, texture.Height);
-                RL.DrawTexturePro(texture, source, new Rectangle(c.Position, c.Size), Vector2.Zero, 0, color);
+                _painter.Texture(texture, source, new Rectangle(c.Position, c.Size), Vector2.Zero, 0, color);
             }
             return;
         }
@@ -89,7 +91,7 @@ public sealed class RaylibUiRenderer : IWorldDrawer
     {
         // As dark at its core as the stack of faint layers it replaces would be.
         var core = 1f - MathF.Pow(1f - c.Color.A / ShadowLayers, ShadowLayers);
-        _shadows.Draw(new Rectangle(c.Position, c.Size), c.CornerRadius, MathF.Max(1f, c.Softness), ToColor(c.Color with { A = core }));
+        _shadows.Draw(_painter, new Rectangle(c.Position, c.Size), c.CornerRadius, MathF.Max(1f, c.Softness), ToColor(c.Color with { A = core }));
     }
 
     private void DrawText(in UIDrawCommand c)
@@ -105,7 +107,7 @@ public sealed class RaylibUiRenderer : IWorldDrawer
             var font = _fonts.FontFor(pixelSize);
             var position = new Vector2(MathF.Round(c.Position.X + g.X * c.TextScale.X), MathF.Round(c.Position.Y + g.Y * c.TextScale.Y));
             var color = g.HasColor ? ToColor(g.Color with { A = g.Color.A * tint.A }) : plain;
-            RL.DrawTextCodepoint(font, g.Codepoint, position, pixelSize, color);
+            _painter.Glyph(font, g.Codepoint, position, pixelSize, color);
         }
     }
 
@@ -120,37 +122,29 @@ public sealed class RaylibUiRenderer : IWorldDrawer
             var x1 = MathF.Min(outer.X + outer.Width, rect.X + rect.Width);
             var y1 = MathF.Min(outer.Y + outer.Height, rect.Y + rect.Height);
             rect = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-            RL.EndScissorMode();
         }
         _clips.Push(rect);
-        Scissor(rect);
+        _painter.Clip(rect);
     }
 
     private void PopClip()
     {
         if (_clips.Count == 0) return;
         _clips.Pop();
-        RL.EndScissorMode();
-        if (_clips.Count > 0) Scissor(_clips.Peek());
+        if (_clips.Count > 0) _painter.Clip(_clips.Peek());
+        else _painter.EndClip();
     }
 
-    private static void Scissor(Rectangle r)
-    {
-        var x = (int)MathF.Floor(r.X);
-        var y = (int)MathF.Floor(r.Y);
-        RL.BeginScissorMode(x, y, (int)MathF.Ceiling(r.X + r.Width) - x, (int)MathF.Ceiling(r.Y + r.Height) - y);
-    }
-
-    private static void FillRounded(Rectangle rect, float radius, Color color)
+    private void FillRounded(Rectangle rect, float radius, Color color)
     {
         var shortest = MathF.Min(rect.Width, rect.Height);
         if (radius < 0.5f || shortest <= 1f)
         {
-            RL.DrawRectangleRec(rect, color);
+            _painter.Rectangle(rect, color);
             return;
         }
         var roundness = Math.Clamp(2f * radius / shortest, 0f, 1f);
-        RL.DrawRectangleRounded(rect, roundness, CornerSegments, color);
+        _painter.Rounded(rect, roundness, CornerSegments, color);
     }
 
     private static Color ToColor(Color4 c)

@@ -2,12 +2,11 @@ using System.Numerics;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Video;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Aerolume.Engine.Raylib;
 
 /// <summary>Draws playing films over everything: the film's background across the window, then its layers.</summary>
-public sealed class RaylibVideoRenderer(RaylibTextureCache textures)
+public sealed class RaylibVideoRenderer(RaylibTextureCache textures, FramePainter painter)
 {
     /// <summary>Layer sizes are authored for a screen this many pixels high.</summary>
     private const float ReferenceHeight = 1080f;
@@ -19,7 +18,7 @@ public sealed class RaylibVideoRenderer(RaylibTextureCache textures)
         {
             var player = players[p];
             if (!player.IsPlaying || player.Clip is not { } clip) continue;
-            RL.DrawRectangle(0, 0, width, height, RaylibWorldRenderer.ToColor(clip.Background));
+            painter.Rectangle(new Rectangle(0, 0, width, height), RaylibWorldRenderer.ToColor(clip.Background));
             var unit = height / ReferenceHeight;
             var centre = new Vector2(width / 2f, height / 2f);
             foreach (var layer in clip.Layers)
@@ -33,7 +32,7 @@ public sealed class RaylibVideoRenderer(RaylibTextureCache textures)
                 var source = new Rectangle(0, 0, texture.Width, texture.Height);
                 var dest = new Rectangle(at.X, at.Y, size.X, size.Y);
                 var tint = new Color((byte)255, (byte)255, (byte)255, (byte)(Math.Clamp(pose.Alpha, 0, 1) * 255));
-                RL.DrawTexturePro(texture, source, dest, size / 2, -pose.Rotation, tint);
+                painter.Texture(texture, source, dest, size / 2, -pose.Rotation, tint);
             }
         }
     }

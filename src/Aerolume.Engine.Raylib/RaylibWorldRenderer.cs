@@ -23,10 +23,15 @@ public sealed class RaylibWorldRenderer
     }
 
     private readonly RaylibTextureCache? _textures;
+    private readonly FramePainter _painter;
     private readonly List<Collider> _colliders = [];
     private Item[] _items = new Item[256];
 
-    public RaylibWorldRenderer(RaylibTextureCache? textures) => _textures = textures;
+    public RaylibWorldRenderer(RaylibTextureCache? textures, FramePainter painter)
+    {
+        _textures = textures;
+        _painter = painter;
+    }
 
     public bool ShowColliders { get; set; }
 
@@ -37,7 +42,7 @@ public sealed class RaylibWorldRenderer
         for (var c = 0; c < cameras.Count; c++)
         {
             var camera = cameras[c];
-            if (camera.ClearMode == ClearMode.SolidColor) Clear(camera, width, height);
+            if (camera.ClearMode == ClearMode.SolidColor) _painter.Rectangle(new Rectangle(0, 0, width, height), ToColor(camera.BackgroundColor));
             DrawCamera(world, camera, viewport);
         }
         if (ShowColliders && Camera.GetMain(world) is { } main) DrawColliders(world, main, viewport);
@@ -46,25 +51,8 @@ public sealed class RaylibWorldRenderer
     /// <summary>What one camera sees, cleared with its background colour: for screenshots of a single view.</summary>
     public void DrawCamera(World world, Camera camera, int width, int height)
     {
-        Clear(camera, width, height);
+        _painter.Rectangle(new Rectangle(0, 0, width, height), ToColor(camera.BackgroundColor));
         DrawCamera(world, camera, new Vector2(width, height));
-    }
-
-    /// <summary>
-    /// Fills the view with the camera's background. An opaque one clears the buffer instead of drawing a window-sized
-    /// quad: the same pixels, without blending a whole screen (on a software GL renderer that is a large share of a
-    /// frame). What was batched before is drawn first, or the clear would wipe it.
-    /// </summary>
-    private static void Clear(Camera camera, int width, int height)
-    {
-        var colour = ToColor(camera.BackgroundColor);
-        if (colour.A == 255)
-        {
-            Rlgl.DrawRenderBatchActive();
-            RL.ClearBackground(colour);
-            return;
-        }
-        RL.DrawRectangle(0, 0, width, height, colour);
     }
 
     private void DrawCamera(World world, Camera camera, Vector2 viewport)
@@ -133,11 +121,11 @@ public sealed class RaylibWorldRenderer
         var size = r.DrawSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / upp;
         if (size.X < 0.5f || size.Y < 0.5f) return;
 
-        if (r.Sprite is { } sprite && _textures is not null && _textures.TryGet(sprite, size.X, size.Y, out var texture))
+        if (r.Sprite is { } sprite && _textures is not null && _textures.TryGet(sprite, size.X, size.Y, out var texture, r.TextureOffset != Vector2.Zero))
         {
             var flipX = r.FlipX ^ (scale.X < 0);
             var flipY = r.FlipY ^ (scale.Y < 0);
-            // The texture repeats (see the cache), so an offset source rectangle wraps the picture round.
+            // A scrolled picture's texture repeats (see the cache), so an offset source rectangle wraps it round.
             var shift = r.TextureOffset;
             var source = new Rectangle((shift.X - MathF.Floor(shift.X)) * texture.Width, (MathF.Floor(shift.Y) - shift.Y) * texture.Height,
                 flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
@@ -146,7 +134,7 @@ public sealed class RaylibWorldRenderer
             var topLeft = corners[(scale.X < 0, scale.Y < 0) switch { (false, false) => 3, (true, false) => 2, (false, true) => 0, _ => 1 }];
             var dest = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
             var rotation = -(t.Rotation - camera.Transform.Rotation);
-            RL.DrawTexturePro(texture, source, dest, Vector2.Zero, rotation, colour);
+            _painter.Texture(texture, source, dest, Vector2.Zero, rotation, colour);
             return;
         }
         if (r.Sprite is not null && _textures is not null) return; // art that failed to load draws nothing rather than a box
@@ -154,11 +142,11 @@ public sealed class RaylibWorldRenderer
         if (r.Shape == Shape.Circle)
         {
             var centre = (corners[0] + corners[2]) / 2;
-            if (MathF.Abs(size.X - size.Y) < 0.5f) RL.DrawCircleV(centre, size.X / 2, colour);
-            else RL.DrawEllipse((int)centre.X, (int)centre.Y, size.X / 2, size.Y / 2, colour);
+            if (MathF.Abs(size.X - size.Y) < 0.5f) _painter.Circle(centre, size.X / 2, colour);
+            else _painter.Ellipse(new Vector2((int)centre.X, (int)centre.Y), size.X / 2, size.Y / 2, colour);
             return;
         }
-        FillQuad(corners, colour);
+        FillQuad(_painter, corners, colour);
     }
 
     /// <summary>Whether all four corners lie beyond one edge of the viewport.</summary>
@@ -169,23 +157,23 @@ public sealed class RaylibWorldRenderer
         return max.X < 0 || max.Y < 0 || min.X > viewport.X || min.Y > viewport.Y;
     }
 
-    private static void FillQuad(ReadOnlySpan<Vector2> c, Color colour)
+    private static void FillQuad(FramePainter painter, ReadOnlySpan<Vector2> c, Color colour)
     {
         // raylib fills triangles given counter-clockwise on screen; the world's order flips with y.
         var cross = (c[1].X - c[0].X) * (c[2].Y - c[0].Y) - (c[1].Y - c[0].Y) * (c[2].X - c[0].X);
         if (cross < 0)
         {
-            RL.DrawTriangle(c[0], c[1], c[2], colour);
-            RL.DrawTriangle(c[0], c[2], c[3], colour);
+            painter.Triangle(c[0], c[1], c[2], colour);
+            painter.Triangle(c[0], c[2], c[3], colour);
         }
         else
         {
-            RL.DrawTriangle(c[0], c[2], c[1], colour);
-            RL.DrawTriangle(c[0], c[3], c[2], colour);
+            painter.Triangle(c[0], c[2], c[1], colour);
+            painter.Triangle(c[0], c[3], c[2], colour);
         }
     }
 
-    private static void DrawLine(LineRenderer l, Camera camera, Vector2 viewport)
+    private void DrawLine(LineRenderer l, Camera camera, Vector2 viewport)
     {
         var points = l.Points;
         if (points.Count < 2) return;
@@ -195,7 +183,7 @@ public sealed class RaylibWorldRenderer
         for (var i = 1; i < points.Count; i++)
         {
             var next = camera.WorldToScreen(points[i], viewport);
-            RL.DrawLineEx(previous, next, thickness, colour);
+            _painter.Line(previous, next, thickness, colour);
             previous = next;
         }
     }
@@ -217,16 +205,16 @@ public sealed class RaylibWorldRenderer
                 // A ring with a spoke, so a rolling ball's turning shows.
                 var centre = camera.WorldToScreen(points[0], viewport);
                 var r = radius / camera.UnitsPerPixel(viewport);
-                RL.DrawRing(centre, MathF.Max(0, r - 2.5f), r, 0, 360, 36, colour);
+                _painter.Ring(centre, MathF.Max(0, r - 2.5f), r, 0, 360, 36, colour);
                 var angle = -(c.AttachedRigidbody?.Rotation ?? 0) * MathF.PI / 180f;
-                RL.DrawLineEx(centre, centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r, 2.5f, colour);
+                _painter.Line(centre, centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r, 2.5f, colour);
                 continue;
             }
             var previous = camera.WorldToScreen(points[n - 1], viewport);
             for (var i = 0; i < n; i++)
             {
                 var next = camera.WorldToScreen(points[i], viewport);
-                RL.DrawLineEx(previous, next, 3f, colour);
+                _painter.Line(previous, next, 3f, colour);
                 previous = next;
             }
         }

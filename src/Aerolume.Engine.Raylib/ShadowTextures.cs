@@ -19,7 +19,7 @@ public sealed class ShadowTextures
     /// Draws the shadow of a rounded rectangle <paramref name="rect"/>: it reaches <paramref name="softness"/>/2
     /// beyond the edge, at most <paramref name="color"/>'s alpha.
     /// </summary>
-    public void Draw(Rectangle rect, float radius, float softness, Color color)
+    public void Draw(FramePainter painter, Rectangle rect, float radius, float softness, Color color)
     {
         var r = (int)MathF.Round(Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) / 2));
         var s = Math.Clamp((int)MathF.Round(softness), 1, 256);
@@ -36,7 +36,7 @@ public sealed class ShadowTextures
             Bottom = border,
             Layout = NPatchLayout.NinePatch,
         };
-        RL.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0, color);
+        painter.NPatch(texture, patch, dest, color);
     }
 
     public void Unload()

@@ -4,8 +4,43 @@ using Svg.Skia;
 
 namespace Aerolume.Engine.Raylib;
 
-/// <summary>Straight-alpha RGBA pixels, top row first.</summary>
-public sealed record RasterImage(int Width, int Height, byte[] Rgba);
+/// <summary>
+/// Straight-alpha RGBA pixels, top row first, in the vector library's own buffer: the texture upload reads them
+/// there, so a picture is never copied into a managed array (a window-sized one would sit in the large-object heap
+/// until a full collection). Transparent pixels beside a shape carry its colour (see <see cref="TransparentEdges"/>).
+/// Dispose it once uploaded.
+/// </summary>
+public sealed class RasterImage : IDisposable
+{
+    private readonly SKBitmap _bitmap;
+
+    internal RasterImage(SKBitmap bitmap)
+    {
+        _bitmap = bitmap;
+        TransparentEdges.Bleed(_bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
+        Opaque = AllOpaque(Rgba);
+    }
+
+    public int Width => _bitmap.Width;
+    public int Height => _bitmap.Height;
+
+    public ReadOnlySpan<byte> Rgba => _bitmap.GetPixelSpan();
+
+    /// <summary>The first pixel, for the upload.</summary>
+    internal nint Pixels => _bitmap.GetPixels();
+
+    /// <summary>Whether every pixel is fully opaque: such a picture hides whatever was drawn under it.</summary>
+    public bool Opaque { get; }
+
+    public void Dispose() => _bitmap.Dispose();
+
+    private static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return rgba.Length > 0;
+    }
+}
 
 /// <summary>
 /// Turns SVG text into pixels at exactly the size it will be drawn, so art stays crisp at any window size.
@@ -43,15 +78,23 @@ public static class SvgRasterizer
                 return null;
             }
             var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using var bitmap = new SKBitmap(info);
-            using (var canvas = new SKCanvas(bitmap))
+            var bitmap = new SKBitmap(info);
+            try
             {
-                canvas.Clear(SKColors.Transparent);
-                canvas.Scale(width / bounds.Width, height / bounds.Height);
-                canvas.Translate(-bounds.Left, -bounds.Top);
-                canvas.DrawPicture(picture);
+                using (var canvas = new SKCanvas(bitmap))
+                {
+                    canvas.Clear(SKColors.Transparent);
+                    canvas.Scale(width / bounds.Width, height / bounds.Height);
+                    canvas.Translate(-bounds.Left, -bounds.Top);
+                    canvas.DrawPicture(picture);
+                }
+                return new RasterImage(bitmap);
             }
-            return new RasterImage(width, height, bitmap.Bytes);
+            catch
+            {
+                bitmap.Dispose();
+                throw;
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

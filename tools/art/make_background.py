@@ -60,6 +60,7 @@ def sky(bright: bool) -> str:
     return svg(W, H, out, defs)
 
 
+CLOUD_PAD = 8
 CLOUDS = [
     # (width, height, puffs as (cx, cy, r)) -- bottoms flattened at height - 14
     (240, 120, [(60, 78, 38), (110, 56, 48), (168, 70, 40), (200, 88, 26), (34, 92, 22)]),
@@ -86,7 +87,9 @@ def cloud(i: int) -> str:
     cx, cy, r = max(puffs, key=lambda p: p[2])
     out += (f'<ellipse cx="{fmt(cx - r * 0.35)}" cy="{fmt(cy - r * 0.45)}" rx="{fmt(r * 0.35)}" '
             f'ry="{fmt(r * 0.18)}" fill="#ffffff" opacity="0.9"/>')
-    return svg(W, H, f'<g opacity="0.96">{out}</g>')
+    # The shadow puffs hang below the flattened base; the canvas leaves room for them, so no shape is cut off
+    # straight at the picture's edge.
+    return svg(W, H + CLOUD_PAD, f'<g opacity="0.96">{out}</g>')
 
 
 def main() -> None:

@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the hero's parts for every skin: content/Art/Hero/skin{id}/{head,body,arm,leg}.svg.
+"""Writes the hero's parts for every skin: content/Art/Hero/skin{id}/{head,head_sad,body,arm,leg}.svg.
 
 The figure is assembled by the game from four parts (the arm and leg are drawn once, for the
 figure's screen-left side; the game flips the copy on the right). Geometry below is shared by all
@@ -107,7 +107,33 @@ def eye(x: float, y: float, rx: float = 4.4, ry: float = 5.6) -> str:
             f'<circle cx="{fmt(x - 1.4)}" cy="{fmt(y - 2.2)}" r="1.7" fill="#ffffff"/>')
 
 
-def face(s: dict, eye_y: float = 60, mouth_y: float = 72, cheeks: bool = True) -> str:
+def sad_face(s: dict, eye_y: float, mouth_y: float) -> str:
+    """The face of a hero who lost: worried brows, a frown and a tear; no blush."""
+    out = ""
+    masked = s["hat"] in ("goggles", "mask")
+    if not masked:
+        out += eye(38, eye_y + 1, ry=5.0) + eye(62, eye_y + 1, ry=5.0)
+        out += (f'<path d="M30 {eye_y - 7} L44 {eye_y - 12}" {ol(3.5)} fill="none"/>'
+                f'<path d="M70 {eye_y - 7} L56 {eye_y - 12}" {ol(3.5)} fill="none"/>')
+        # a tear under the screen-right eye
+        ty = eye_y + 8
+        out += (f'<path d="M66 {ty} Q69.5 {ty + 5} 69.5 {ty + 7.5} A3.5 3.5 0 0 1 62.5 {ty + 7.5} Q62.5 {ty + 5} 66 {ty}Z" '
+                f'fill="#74c0fc" {ol(1.5)}/>')
+    m = mouth_y
+    if s["face"] == "cat":
+        out += (f'<path d="M42 {m + 3} Q46 {m - 1} 50 {m + 3} Q54 {m - 1} 58 {m + 3}" fill="none" {ol(STROKE_THIN)}/>'
+                f'<path d="M47.5 {m - 4} L52.5 {m - 4} L50 {m - 1.5}Z" fill="{BLUSH}" {ol(1.5)}/>')
+        for y, dy in ((m - 5, -2), (m - 1, 0)):
+            out += (f'<path d="M24 {y} L14 {y + dy + 2}" {ol(1.8)} fill="none"/>'
+                    f'<path d="M76 {y} L86 {y + dy + 2}" {ol(1.8)} fill="none"/>')
+    else:
+        out += f'<path d="M42 {m + 5} Q50 {m - 2} 58 {m + 5}" fill="none" {ol(3)}/>'
+    return out
+
+
+def face(s: dict, eye_y: float = 60, mouth_y: float = 72, cheeks: bool = True, sad: bool = False) -> str:
+    if sad:
+        return sad_face(s, eye_y, mouth_y)
     kind = s["face"]
     out = ""
     if s["hat"] in ("goggles", "mask"):
@@ -276,15 +302,15 @@ def goggles() -> str:
     return out
 
 
-def head_parts(s: dict, p: str) -> str:
+def head_parts(s: dict, p: str, sad: bool = False) -> str:
     hat = s["hat"]
     if hat in ("cat_hood", "pig_hood"):
         behind, front = hood("orange" if hat == "cat_hood" else "pink", "cat" if hat == "cat_hood" else "pig", p)
-        return behind + face_opening(s) + face(s, eye_y=62, mouth_y=74) + front
+        return behind + face_opening(s) + face(s, eye_y=62, mouth_y=74, sad=sad) + front
     out = back_hair(s) + ears(s) + head_circle(s, p)
     if hat == "mushroom":
-        return out + face(s) + mushroom_cap()
-    out += face(s)
+        return out + face(s, sad=sad) + mushroom_cap()
+    out += face(s, sad=sad)
     if hat == "goggles":
         out += goggles()
     if hat == "mask":
@@ -460,6 +486,8 @@ def build(i: int) -> None:
     d = f"Hero/skin{i}"
     hd, hb = head_svg(s)
     write(f"{d}/head.svg", svg(HEAD_W, HEAD_H, hb, hd))
+    # the same head with the face of a lost level, for the loss panel
+    write(f"{d}/head_sad.svg", svg(HEAD_W, HEAD_H, head_parts(s, "", sad=True), ""))
     bd, bb = body_parts(s, "")
     write(f"{d}/body.svg", svg(BODY_W, BODY_H, bb, bd))
     ad, ab = arm_parts(s, "")

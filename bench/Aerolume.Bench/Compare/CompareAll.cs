@@ -35,7 +35,8 @@ public static class CompareAll
         var rows = new List<Measured>
         {
             Measure("bare window", self, ["bare-window"], work),
-            Measure("game menu", game, ["--data-dir", Path.Combine(work, "data")], work),
+            // The start-up film is skipped, so the seconds measured are the idle menu's own.
+            Measure("game menu", game, ["--data-dir", Path.Combine(work, "data"), "--skip-splash"], work),
         };
         foreach (var (label, level) in new[] { ("1-4", "Level/level0_3"), ("1-9", "Level/level0_8") })
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Aerolume.Engine.Scene;
 using nkast.Aether.Physics2D.Collision.Shapes;
 
@@ -12,6 +13,14 @@ public sealed class CircleCollider : Collider
     {
         get => _radius;
         set { if (_radius != value) { _radius = value; ShapeChanged(); } }
+    }
+
+    // A circle takes the larger axis of its scale, so squashing the other axis (a bee's buzz) leaves it as it is.
+    internal override bool ScaleChangesShape(Vector2 built, Vector2 now, bool onBodyObject)
+    {
+        if (built == now) return false;
+        if (!onBodyObject || Offset != Vector2.Zero) return true;
+        return ShapeFrame.RadiusFactor(built) != ShapeFrame.RadiusFactor(now);
     }
 
     internal override Shape? BuildShape(in ShapeFrame frame)

@@ -24,6 +24,9 @@ public abstract class Collider : Component
     [NotCloned] internal PhysicsBody? Body;
     [NotCloned] internal int BuiltPlacementVersion;
     [NotCloned] internal Vector2 BuiltScale;
+    /// <summary>The fixture left on a parked body while the object is inactive; reused if the shape is unchanged.</summary>
+    [NotCloned] internal Fixture? ParkedFixture;
+    [NotCloned] internal bool ParkedShapeChanged;
 
     public Vector2 Offset
     {
@@ -118,9 +121,16 @@ public abstract class Collider : Component
     /// <summary>Builds the shape in the body's local space; null (after a log line) when the geometry cannot make one.</summary>
     internal abstract Shape? BuildShape(in ShapeFrame frame);
 
+    /// <summary>
+    /// Whether a shape built at scale <paramref name="built"/> would come out different at <paramref name="now"/>;
+    /// <paramref name="onBodyObject"/>: the collider sits on its body's own object (no placement of its own folded in).
+    /// </summary>
+    internal virtual bool ScaleChangesShape(Vector2 built, Vector2 now, bool onBodyObject) => built != now;
+
     /// <summary>Geometry changed: the fixture is rebuilt (contacts end and begin again where they still touch).</summary>
     protected void ShapeChanged()
     {
+        if (ParkedFixture is not null) ParkedShapeChanged = true;
         // A live collider without a fixture may have had geometry that made no shape: try again with the new one.
         if (Fixture is not null || IsActiveAndEnabled) PhysicsWorld.Of(World).RequestSync(this, rebuild: true);
     }

@@ -83,6 +83,7 @@ public sealed partial class PhysicsWorld
 
     private static void Attach(Collider c, PhysicsBody pb)
     {
+        if (c.ParkedFixture is not null && TryReattach(c, pb)) return;
         var frame = new ShapeFrame(c.Transform, pb.Owner.Transform);
         var shape = c.BuildShape(frame);
         if (shape is null) return;
@@ -130,11 +131,20 @@ public sealed partial class PhysicsWorld
 
     private void SyncRigidbody(Rigidbody rb)
     {
+        if (rb.IsDestroyed && rb.ParkedBody is not null)
+        {
+            ReleaseParked(rb);
+            return;
+        }
         if (!rb.IsAttached) return;
         var live = IsLive(rb);
         if (!live)
         {
-            if (rb.Body is not null) RemoveBody(rb);
+            if (rb.Body is not null)
+            {
+                if (CanPark(rb)) Park(rb);
+                else RemoveBody(rb);
+            }
             return;
         }
         if (rb.Body is null)
@@ -150,6 +160,7 @@ public sealed partial class PhysicsWorld
 
     private PhysicsBody CreateBody(Rigidbody rb)
     {
+        if (rb.ParkedBody is not null) return Unpark(rb);
         var t = rb.Transform;
         var body = _aether.CreateBody(t.Position.ToAether(), t.Rotation * AetherConvert.DegreesToRadians, rb.AetherType);
         body.LinearDamping = rb.LinearDrag;

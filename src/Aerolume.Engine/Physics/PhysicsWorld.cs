@@ -227,23 +227,33 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         var t = pb.Owner.Transform;
         var position = t.Position.ToAether();
         var rotation = t.Rotation * AetherConvert.DegreesToRadians;
-        pb.Body.SetTransform(position, rotation);
-        pb.Body.Awake = true;
-        pb.WrittenPosition = position;
-        pb.WrittenRotation = rotation;
         pb.SyncedVersion = version;
-        if (pb.FreezeJoint is not null) RebuildFreezeJoint(pb);
-        RebuildRescaledColliders(pb);
+        // A change of scale alone (an animated squash) leaves the body where it is.
+        var moved = position != pb.WrittenPosition || rotation != pb.WrittenRotation;
+        if (moved)
+        {
+            pb.Body.SetTransform(position, rotation);
+            pb.Body.Awake = true;
+            pb.WrittenPosition = position;
+            pb.WrittenRotation = rotation;
+            if (pb.FreezeJoint is not null) RebuildFreezeJoint(pb);
+        }
+        if (RebuildRescaledColliders(pb) && !moved) pb.Body.Awake = true;
     }
 
-    /// <summary>A placement change may have been a change of scale: shapes are built at scale, so those are rebuilt.</summary>
-    private void RebuildRescaledColliders(PhysicsBody pb)
+    /// <summary>
+    /// A placement change may have been a change of scale: shapes are built at scale, so those it changes are rebuilt.
+    /// True if any was.
+    /// </summary>
+    private bool RebuildRescaledColliders(PhysicsBody pb)
     {
         _scratchColliders.Clear();
         foreach (var c in pb.Colliders)
-            if (c.Transform.LossyScale != c.BuiltScale) _scratchColliders.Add(c);
+            if (c.ScaleChangesShape(c.BuiltScale, c.Transform.LossyScale, c.SceneObject == pb.Owner)) _scratchColliders.Add(c);
+        var rebuilt = _scratchColliders.Count > 0;
         foreach (var c in _scratchColliders) SyncCollider(c, rebuild: true);
         _scratchColliders.Clear();
+        return rebuilt;
     }
 
     /// <summary>

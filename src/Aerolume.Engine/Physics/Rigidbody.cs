@@ -24,6 +24,8 @@ public sealed class Rigidbody : Component
 
     // Runtime state, owned by the physics world.
     [NotCloned] internal PhysicsBody? Body;
+    /// <summary>The body kept out of the simulation while the object is inactive, taken up again when it comes back.</summary>
+    [NotCloned] internal PhysicsBody? ParkedBody;
     [NotCloned] internal Vector2 PendingForce;
     [NotCloned] internal float PendingTorque;
     [NotCloned] internal bool HasMoveTarget;
@@ -184,4 +186,9 @@ public sealed class Rigidbody : Component
     protected override void OnEnable() => PhysicsWorld.Of(World).RequestSync(this);
 
     protected override void OnDisable() => PhysicsWorld.Of(World).RequestSync(this);
+
+    protected override void OnDestroy()
+    {
+        if (ParkedBody is not null) PhysicsWorld.Of(World).RequestSync(this);
+    }
 }

@@ -33,7 +33,9 @@ internal readonly struct ShapeFrame
     }
 
     /// <summary>A radius under the object's scale: the larger axis wins, so a scaled circle stays a circle.</summary>
-    public float ScaleRadius(float radius) => radius * MathF.Max(MathF.Abs(_scale.X), MathF.Abs(_scale.Y));
+    public float ScaleRadius(float radius) => radius * RadiusFactor(_scale);
+
+    public static float RadiusFactor(Vector2 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
 
     /// <summary>Whether the scale mirrors the shape (polygon winding flips).</summary>
     public bool Mirrored => _scale.X * _scale.Y < 0;

@@ -29,9 +29,22 @@ public sealed class RendererRegistry
 
     internal void Add(SpriteRenderer r) => _sprites.Add(r);
 
-    internal void Remove(SpriteRenderer r) => _sprites.Remove(r);
+    internal void Remove(SpriteRenderer r) => RemoveNewestFirst(_sprites, r);
 
     internal void Add(LineRenderer r) => _lines.Add(r);
 
-    internal void Remove(LineRenderer r) => _lines.Remove(r);
+    internal void Remove(LineRenderer r) => RemoveNewestFirst(_lines, r);
+
+    // Renderers that come and go every few frames (pooled particles) went live last, so the search starts at the end;
+    // a scene holds hundreds of renderers that stay. Removing in place keeps the order of the rest.
+    private static void RemoveNewestFirst<T>(List<T> list, T r)
+        where T : class
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(list[i], r)) continue;
+            list.RemoveAt(i);
+            return;
+        }
+    }
 }

@@ -11,7 +11,7 @@ namespace Aerolume.Game.Ads;
 /// With <see cref="useThanks"/> on, a reward request finding <see cref="thankShowAdCount"/> granted video rewards since
 /// the last thanks letter shows the letter instead of a video (by default every third request).
 /// </summary>
-public sealed class SDKManagerV2 : Singleton<SDKManagerV2>
+public sealed partial class SDKManagerV2 : Singleton<SDKManagerV2>
 {
     public bool useThanks;
     public int thankShowAdCount = 2;

@@ -1,3 +1,4 @@
+using Aerolume.Game.Framework;
 using Aerolume.Platform.Ads;
 
 namespace Aerolume.Game.Ads;
@@ -5,7 +6,8 @@ namespace Aerolume.Game.Ads;
 /// <summary>
 /// The mediation service's reward-video placement. <see cref="ShowRewardVideo"/> keeps the caller's reward; each reward
 /// notification of the service then runs it once, on the main thread. The reward stays kept until the next show
-/// replaces it. Every other notification (play start and end, close, clicks, play-again, the waterfall) only logs.
+/// replaces it. The play start and the close also tell the ad manager that a film covers the game and is gone; every
+/// other notification (play end, clicks, play-again, the waterfall) only logs.
 /// </summary>
 public sealed class TopOnRewardVideo : TopOnPlacement
 {
@@ -79,11 +81,19 @@ public sealed class TopOnRewardVideo : TopOnPlacement
         rewardCallBack?.Invoke();
     });
 
-    private void OnClosed(string id, AdCallbackInfo info) => OnMainThread(() => Log.Info("Developer onAdVideoClosedEvent------->" + Json(info)));
+    private void OnClosed(string id, AdCallbackInfo info) => OnMainThread(() =>
+    {
+        Log.Info("Developer onAdVideoClosedEvent------->" + Json(info));
+        Singleton<SDKManagerV2>.Instance.OnRewardFilmEnded();
+    });
 
     private void OnPlayEnd(string id, AdCallbackInfo info) => OnMainThread(() => Log.Info("Developer onAdVideoEndEvent------->" + Json(info)));
 
-    private void OnPlayStart(string id, AdCallbackInfo info) => OnMainThread(() => Log.Info("Developer onAdVideoStartEvent------->" + Json(info)));
+    private void OnPlayStart(string id, AdCallbackInfo info) => OnMainThread(() =>
+    {
+        Log.Info("Developer onAdVideoStartEvent------->" + Json(info));
+        Singleton<SDKManagerV2>.Instance.OnRewardFilmStarted();
+    });
 
     private void OnClick(string id, AdCallbackInfo info) => OnMainThread(() => Log.Info("Developer callback onAdClick :" + id + "->" + Json(info)));
 

@@ -41,6 +41,7 @@ public sealed partial class GameCtrl
     /// <summary>Destroys the level object within this call.</summary>
     public void ClearCurLevel()
     {
+        EndLossMoment();
         if (curLevel is null) return;
         if (curLevel.Exists()) World.DestroyImmediate(curLevel.SceneObject);
         curLevel = null;
@@ -79,9 +80,11 @@ public sealed partial class GameCtrl
         curLevel.Init();
     }
 
-    /// <summary>The one way a level ends: a win stores the HUD's stars when they beat the saved score; then the result panel opens.</summary>
+    /// <summary>The one way a level ends (a loss comes here after its moment, see <see cref="LevelLost"/>): a win stores the HUD's stars when they beat the saved score; then the result panel opens.</summary>
     public void GameResult(bool result, bool isSkip)
     {
+        // A lost level shows its loss; the goal reached during that moment changes nothing.
+        if (IsLossMomentShowing) return;
         if (pauseUI is not null && pauseUI.IsShow()) pauseUI.Hide();
         if (result)
         {

@@ -1,3 +1,5 @@
+using Aerolume.Engine.Scene;
+
 namespace Aerolume.Game.Core;
 
 public sealed partial class GameCtrl : ILevelReport
@@ -13,4 +15,7 @@ public sealed partial class GameCtrl : ILevelReport
 
     /// <summary>Shows or hides the level being played, for the panels, which know nothing of what a level holds.</summary>
     public void SetCurLevelActive(bool active) => curLevel?.SceneObject.SetActive(active);
+
+    /// <summary>The object of the level being played, or null: for the panels, which know nothing of what a level holds.</summary>
+    public SceneObject? CurLevelObject => curLevel?.SceneObject;
 }

@@ -60,6 +60,7 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
         InitArchive();
         InitSkinData();
         InitGameData();
+        HearRewardFilms();
         if (!testMode)
         {
             InitUI();

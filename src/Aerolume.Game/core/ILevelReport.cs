@@ -1,3 +1,5 @@
+using Aerolume.Engine.Scene;
+
 namespace Aerolume.Game.Core;
 
 /// <summary>
@@ -15,6 +17,12 @@ public interface ILevelReport
 
     /// <summary>The level ends: won or lost, and whether it was skipped.</summary>
     void GameResult(bool result, bool isSkip);
+
+    /// <summary>
+    /// The level is lost by <paramref name="cause"/> (a fail area, a jammed machine; null when nothing is to be shown):
+    /// the player sees what happened for a moment, then the result.
+    /// </summary>
+    void LevelLost(SceneObject? cause);
 
     /// <summary>The hero is getting nowhere (or is getting somewhere again): the way out, replay, should stand out.</summary>
     void ShowWayOut(bool stuck);

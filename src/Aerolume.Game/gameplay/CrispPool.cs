@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Aerolume.Engine.Scene;
 
 namespace Aerolume.Game.Gameplay;
@@ -6,11 +7,13 @@ namespace Aerolume.Game.Gameplay;
 /// Reuses the copies of particle templates (stones of the suction machine and the fan, wind particles): a particle
 /// whose flight or life is over is put away inactive and handed out again for the same template, so devices running
 /// for a whole level make no garbage. A copy that went with its level (replay, another level) is simply skipped.
+/// Spare copies are kept per template and parent, so a copy handed out again is already where it belongs (two
+/// devices sharing a template under different parents would otherwise move copies between them each time).
 /// </summary>
 public sealed class CrispPool
 {
-    private readonly Dictionary<SceneObject, Stack<SceneObject>> _free = new(ReferenceEqualityComparer.Instance);
-    private readonly List<SceneObject> _gone = [];
+    private readonly Dictionary<Shelf, Stack<SceneObject>> _free = [];
+    private readonly List<Shelf> _gone = [];
 
     public static CrispPool Of(World world)
     {
@@ -29,7 +32,8 @@ public sealed class CrispPool
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(template);
-        if (_free.TryGetValue(template, out var stack))
+        var shelf = new Shelf(template, parent);
+        if (_free.TryGetValue(shelf, out var stack))
         {
             while (stack.Count > 0)
             {
@@ -42,7 +46,7 @@ public sealed class CrispPool
         else
         {
             Forget();
-            _free[template] = new Stack<SceneObject>();
+            _free[shelf] = new Stack<SceneObject>();
         }
         var copy = world.Instantiate(template, parent);
         copy.SetActive(false);
@@ -61,17 +65,31 @@ public sealed class CrispPool
     internal void Give(SceneObject template, SceneObject particle)
     {
         particle.SetActive(false);
-        if (_free.TryGetValue(template, out var stack)) stack.Push(particle);
+        if (_free.TryGetValue(new Shelf(template, particle.Transform.Parent), out var stack)) stack.Push(particle);
         else particle.World.Destroy(particle);
     }
 
-    // Templates of levels that are gone take their spare copies with them.
+    // Templates and parents of levels that are gone take their spare copies with them.
     private void Forget()
     {
-        foreach (var t in _free.Keys)
-            if (!t.Exists()) _gone.Add(t);
-        foreach (var t in _gone) _free.Remove(t);
+        foreach (var shelf in _free.Keys)
+            if (!shelf.Template.Exists() || (shelf.Parent is not null && !shelf.Parent.Exists())) _gone.Add(shelf);
+        foreach (var shelf in _gone) _free.Remove(shelf);
         _gone.Clear();
+    }
+
+    /// <summary>Where spare copies wait: their template and the parent they were last handed out under.</summary>
+    private readonly struct Shelf(SceneObject template, Transform? parent) : IEquatable<Shelf>
+    {
+        public SceneObject Template { get; } = template;
+
+        public Transform? Parent { get; } = parent;
+
+        public bool Equals(Shelf other) => ReferenceEquals(Template, other.Template) && ReferenceEquals(Parent, other.Parent);
+
+        public override bool Equals(object? obj) => obj is Shelf other && Equals(other);
+
+        public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Template), Parent is null ? 0 : RuntimeHelpers.GetHashCode(Parent));
     }
 }
 

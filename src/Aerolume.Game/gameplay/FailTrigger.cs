@@ -4,13 +4,19 @@ using Aerolume.Game.Core;
 
 namespace Aerolume.Game.Gameplay;
 
-/// <summary>A fail area: the hero's torso entering it loses the level. It removes itself on firing. Balloons pass through.</summary>
+/// <summary>
+/// A fail area: the hero's torso entering it loses the level, once. The area stays in sight while the loss moment
+/// marks it, and removes itself when the moment is over. Balloons pass through.
+/// </summary>
 public sealed class FailTrigger : Component, ITriggerEnterHandler
 {
+    private bool fired;
+
     public void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Name != WinTrigger.TorsoName) return;
-        GameCtrl.Report.GameResult(false, false);
-        World.Destroy(SceneObject);
+        if (fired || other.SceneObject.Name != WinTrigger.TorsoName) return;
+        fired = true;
+        GameCtrl.Report.LevelLost(SceneObject);
+        World.Destroy(SceneObject, GameCtrl.LossMomentSeconds);
     }
 }

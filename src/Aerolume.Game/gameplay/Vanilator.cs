@@ -124,7 +124,7 @@ public sealed class Vanilator : Component
     public void GameFail()
     {
         Log.Info($"Vanilator '{Name}' is jammed: the level is lost.");
-        Singleton<GameCtrl>.Instance.GameResult(false, false);
+        GameCtrl.Report.LevelLost(SceneObject);
     }
 
     protected override void OnDestroy() => StopAir();

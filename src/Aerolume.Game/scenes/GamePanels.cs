@@ -34,6 +34,7 @@ public static class GamePanels
         Singleton<UIManager>.Instance = manager;
 
         foreach (var entry in PanelTable.Entries) entry.Keep(ctrl, manager, entry.Build(kit, canvasObject.Transform));
+        ScreenFadeLayout.Build(kit);
 
         // The menus' backdrop and the menu's hero live in the world, behind the panels.
         var sky = MenuStage.Build(world, ctrl, sprites);

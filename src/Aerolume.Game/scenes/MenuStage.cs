@@ -76,6 +76,9 @@ public static class MenuStage
         rise.menu = menu;
         rise.stopBar = stop;
         rise.CaptureRestPose();
+        var bob = hero.AddComponent<MenuHeroBob>();
+        bob.rise = rise;
+        bob.hero = show;
         menu.heroShow = show;
         menu.uiStopTrigger = bar;
     }

@@ -98,7 +98,8 @@ public class ResultUI : BasePanelUI
         nextButton?.SceneObject.SetActive(result);
         ctrl.SetCurLevelActive(false);
         if (levelIdText is not null) levelIdText.Text = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", ctrl.chapterId + 1, ctrl.levelId + 1);
-        uiHero?.UpdateUIHero(ctrl.GetCurSkinData());
+        // A loss shows the hero sad; a win or a skip glad.
+        uiHero?.ShowMood(ctrl.GetCurSkinData(), sad: !result);
 
         var chapter = ctrl.GetChapterDataBaseById(ctrl.chapterId);
         if (chapter is not null && ctrl.levelId + 1 < chapter.levelCount)

@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Numerics;
+using System.Text;
 using Aerolume.Engine.Rendering;
 using Aerolume.Engine.UI;
 using Aerolume.Game.Core;
@@ -27,6 +29,22 @@ public class UIHero : Aerolume.Engine.Scene.Component
     /// <summary>The skin shown last, or -1.</summary>
     public int shownSkinId = -1;
 
+    /// <summary>A skin's sad face, drawn by the same generator as its head: "Hero/skin{id}/head_sad".</summary>
+    public const string SadHeadPath = "Hero/skin{0}/head_sad";
+
+    private static readonly CompositeFormat SadHead = CompositeFormat.Parse(SadHeadPath);
+
+    /// <summary>How far a sad hero's balloons sink, in balloon heights, and how they sag (their scale): limp, half let down.</summary>
+    public const float DroopDrop = 0.22f;
+
+    public static readonly Vector2 DroopScale = new(0.94f, 0.86f);
+
+    /// <summary>Whether the hero looks sad (the loss panel): its sad face, its balloons limp and hanging lower.</summary>
+    public bool IsSad { get; private set; }
+
+    private bool restKept;
+    private Vector2 restL, restR;
+
     public void UpdateUIHero(SkinData? sd)
     {
         if (sd is null) return;
@@ -35,7 +53,8 @@ public class UIHero : Aerolume.Engine.Scene.Component
         var sprites = World.GetService<GameSprites>();
         Sprite? Part(Sprite? loaded, string format)
             => loaded ?? sprites?.Load(string.Format(CultureInfo.InvariantCulture, format, sd.skinId));
-        Dress(head, Part(sd.headSprite, SkinData.HeadPath));
+        var sadHead = IsSad ? sprites?.TryLoad(string.Format(CultureInfo.InvariantCulture, SadHead, sd.skinId)) : null;
+        Dress(head, sadHead ?? Part(sd.headSprite, SkinData.HeadPath));
         Dress(body, Part(sd.bodySprite, SkinData.BodyPath));
         var arm = Part(sd.armSprite, SkinData.ArmPath);
         Dress(armL, arm);
@@ -49,6 +68,38 @@ public class UIHero : Aerolume.Engine.Scene.Component
     [SuppressMessage("Performance", "CA1822", Justification = "Called on a figure like UpdateUIHero; the balloons have nothing to update yet.")]
     public void UpdateBalloon()
     {
+    }
+
+    /// <summary>
+    /// Makes the hero look sad or glad, then dresses it in <paramref name="sd"/>. A sad hero wears its skin's sad face
+    /// (the glad one where a skin has none) and its balloons droop: they sag, sink a little and lose some colour.
+    /// </summary>
+    public void ShowMood(SkinData? sd, bool sad)
+    {
+        KeepRest();
+        IsSad = sad;
+        Droop(balloonL, restL, sad);
+        Droop(balloonR, restR, sad);
+        UpdateUIHero(sd);
+    }
+
+    private void KeepRest()
+    {
+        if (restKept) return;
+        restKept = true;
+        if (balloonL is not null) restL = balloonL.Transform.LocalPosition;
+        if (balloonR is not null) restR = balloonR.Transform.LocalPosition;
+    }
+
+    private static void Droop(UIImage? balloon, Vector2 rest, bool sad)
+    {
+        if (balloon is null) return;
+        var height = balloon.GetComponent<UIRect>()?.SizeDelta.Y ?? 0;
+        // Sunk no further than the strings reach: their tops stay hidden behind the balloons.
+        balloon.Transform.LocalPosition = sad ? rest - new Vector2(0, DroopDrop * height) : rest;
+        balloon.Transform.LocalScale = sad ? DroopScale : Vector2.One;
+        var shade = sad ? 0.8f : 1f;
+        balloon.Color = new Color4(shade, shade, shade, balloon.Color.A);
     }
 
     private static void Dress(UIImage? part, Sprite? sprite)

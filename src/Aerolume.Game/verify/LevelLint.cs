@@ -15,8 +15,9 @@ namespace Aerolume.Game.Verify;
 /// Static checks of a level as it stands after its first frame, at a 16:9 and a 4:3 screen: it loads without a
 /// logged problem (a missing picture or template is logged by the resource store), it has a goal, the goal and the
 /// hero's torso lie inside the camera's view, no two solid static colliders overlap (a wall drawn into a ledge is a
-/// trap of physics, not of design), goals, fail areas and touchable devices are not hidden behind the HUD, and no list of
-/// references a device holds has an empty entry.
+/// trap of physics, not of design), goals, fail areas and touchable devices are not hidden behind the HUD, nothing of
+/// the backdrop or the scenery is drawn over the goal (<see cref="DrawOrderCheck"/>), and no list of references a
+/// device holds has an empty entry.
 /// </summary>
 public static class LevelLint
 {
@@ -67,6 +68,7 @@ public static class LevelLint
                     if (!Inside(view, c.Bounds)) Add($"the goal '{goal.SceneObject.Name}' is not wholly in view at {name} ({Describe(c.Bounds)} against {Describe(view)})");
 
             CheckHud(ctrl, root, camera, screen, name, Add);
+            DrawOrderCheck.Check(world, root, Add);
 
             var torso = root.Transform.Find(Level.HeroObjectName)?.Find(WinTrigger.TorsoName);
             if (torso is null) Add("the hero has no torso");

@@ -42,6 +42,10 @@ public sealed class LevelLintTests : IDisposable
     [InlineData(""", { "use": "Level/Parts/goal", "position": [0, 3] }, { "name": "sign", "components": [ { "type": "SpriteRenderer", "fields": { "Sprite": "Level/no_such_picture" } } ] }""",
         "logged: Resource 'Art/Level/no_such_picture'")]
     [InlineData(""", { "use": "Level/Parts/goal", "position": [0, 3] }, { "use": "Level/Parts/no_such_part" }""", "the level did not load")]
+    [InlineData(""", { "use": "Level/Parts/goal", "position": [0, 3] }, { "name": "ledge", "position": [0.5, 3], "components": [ { "type": "BoxCollider", "fields": { "Size": [2, 0.4] } }, { "type": "SpriteRenderer", "fields": { "Sprite": "Level/platform", "Size": [2, 0.4], "SortingOrder": 5 } } ] }""",
+        "the scenery 'ledge' is drawn over the goal")]
+    [InlineData(""", { "use": "Level/Parts/goal", "position": [0, 3] }, { "name": "hill", "position": [6, -2], "components": [ { "type": "SpriteRenderer", "fields": { "Sprite": "Background/cloud_0", "SortingOrder": 4 } } ] }""",
+        "the background 'hill' is drawn over the goal")]
     public void Faults_are_named(string children, string problem)
         => Assert.Contains(Lint(children), p => p.StartsWith(problem, StringComparison.Ordinal));
 

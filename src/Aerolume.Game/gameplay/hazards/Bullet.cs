@@ -8,7 +8,8 @@ namespace Aerolume.Game.Gameplay;
 
 /// <summary>
 /// A shooter's shot: a trigger that flies straight along its own x axis at 10 units a second once
-/// <see cref="attack"/> sends it. It pops every balloon it crosses and flies on; anything else (not another bullet)
+/// <see cref="attack"/> sends it (its body carries it at that velocity, so the physics step moves it rather than a
+/// teleport every frame; a shot without a body is moved frame by frame). It pops every balloon it crosses and flies on; anything else (not another bullet)
 /// stops it 0.01 s later. It lives 3 s at most. Shots come from the particle pool and go back to it.
 /// </summary>
 public sealed class Bullet : Component, ITriggerEnterHandler, IBalloonHarm
@@ -42,13 +43,15 @@ public sealed class Bullet : Component, ITriggerEnterHandler, IBalloonHarm
         Transform.Position = pos + new Vector2(dir, 0);
         if (GetComponent<SpriteRenderer>() is { } sprite) sprite.FlipX = dir < 0;
         canAttack = true;
+        if (GetComponent<Rigidbody>() is { } body) body.Velocity = Velocity;
     }
+
+    private Vector2 Velocity => Transform.TransformDirection(new Vector2(dir > 0 ? Speed : -Speed, 0));
 
     protected override void Update()
     {
-        if (!canAttack) return;
-        var step = (dir > 0 ? Speed : -Speed) * World.Time.DeltaTime;
-        Transform.Position += Transform.TransformDirection(new Vector2(step, 0));
+        if (!canAttack || GetComponent<Rigidbody>() is not null) return;
+        Transform.Position += Velocity * World.Time.DeltaTime;
     }
 
     public void OnTriggerEnter(Collider other)
@@ -64,6 +67,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler, IBalloonHarm
     {
         CancelInvoke();
         canAttack = false;
+        if (GetComponent<Rigidbody>() is { } body) body.Velocity = Vector2.Zero;
         if (SceneObject.ActiveSelf) CrispPool.Recycle(SceneObject);
     }
 

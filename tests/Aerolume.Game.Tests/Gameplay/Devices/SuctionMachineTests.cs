@@ -62,7 +62,7 @@ public sealed class SuctionMachineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("the jam loses the level 2 s later", false, 1)]
+    [InlineData("the jam loses the level 2 s later (its panel after the loss moment)", false, 1)]
     [InlineData("a machine removed first (the level replaced) fails nothing", true, 0)]
     public void Harmtype_1_jams_it_and_loses_the_level_two_seconds_later(string _, bool removeMachine, int results)
     {
@@ -81,6 +81,9 @@ public sealed class SuctionMachineTests : IDisposable
         Assert.True(air.IsPlaying);
         if (removeMachine) _rig.World.Destroy(machine.SceneObject);
         _rig.Step(2);
+        Assert.Equal(results > 0, _rig.F.Ctrl.IsLossMomentShowing);
+        if (results > 0) Assert.NotNull(_rig.F.Ctrl.LossMarkShown); // the jammed machine is the one marked
+        _rig.F.Game.Wait(Game.Core.GameCtrl.LossMomentSeconds + 0.1);
         Assert.Equal(results, _rig.F.Results.shows);
         if (results > 0) Assert.False(_rig.F.Results.lastResult);
         Assert.Equal(!removeMachine, air.IsPlaying);
