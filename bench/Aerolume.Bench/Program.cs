@@ -18,6 +18,29 @@ if (args.Length > 4 && args[0] == "bare-level" && args[3] == "--frame-times")
     return 0;
 }
 
+// "steady-ab": the game's level frame and the bare program's in one window, taking turns (see SteadyAB).
+if (args.Length > 0 && args[0] == "steady-ab") return Aerolume.Bench.Compare.SteadyAB.Run();
+
+// "frame-bytes": bytes per steady frame in a real window (menu, idle level, pause, result, played level).
+if (args.Length > 0 && args[0] == "frame-bytes") return Aerolume.Bench.Steady.SteadyFrameBytes.Run(args.Length > 1 ? args[1] : null);
+
+// "played-script C L NAME FILE": a solution script as the game's input script (to watch what compare-all plays).
+if (args.Length > 4 && args[0] == "played-script")
+{
+    var root = Aerolume.Engine.Assets.ContentLocator.Find(null, Aerolume.Engine.Diagnostics.Logger.Null) ?? throw new InvalidOperationException("no content folder");
+    Aerolume.Bench.Compare.PlayedScript.Write(root, int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) - 1,
+        int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) - 1, args[3], args[4]);
+    return 0;
+}
+
+// "played-recording C L NAME FRAMES FILE": what the bare program draws for that played level (see LevelSnapshot).
+if (args.Length > 5 && args[0] == "played-recording")
+{
+    Aerolume.Bench.Compare.LevelSnapshot.WritePlayed(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) - 1,
+        int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) - 1, args[3], int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture), args[5]);
+    return 0;
+}
+
 // "level-loop LEVEL FRAMES": frames of one level in a plain loop, for a sampling profiler; "bodies LEVEL": its bodies.
 if (args.Length > 2 && args[0] == "level-loop")
 {

@@ -126,13 +126,16 @@ public sealed unsafe class FontAtlas : ITextMeasurer
     /// <summary>Starts baking size <paramref name="index"/> after the bakes already asked for, unless it was asked for before.</summary>
     private void Request(int index)
     {
-        if (_jobs[index] is not null || _data is not { } data) return;
-        var size = BakeSizes[index];
-        var codepoints = _codepoints;
-        var job = _chain.ContinueWith(_ => Rasterize(data, size, codepoints), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        if (_jobs[index] is not null || _data is null) return;
+        var job = After(_chain, _data, BakeSizes[index], _codepoints);
         _jobs[index] = job;
         _chain = job;
     }
+
+    // Apart from Request, which every text drawn calls: the captures of a lambda are made where the method starts,
+    // so there they would be garbage every frame even when nothing is baked.
+    private static Task<Bake?> After(Task chain, byte[] data, int size, int[] codepoints)
+        => chain.ContinueWith(_ => Rasterize(data, size, codepoints), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
     /// <summary>Advances (per unit of size) and the ascent, from the glyphs at the metrics size; no atlas is made.</summary>
     private static (Dictionary<int, float> Advances, float Ascent)? ReadMetrics(byte[] data, int[] codepoints)

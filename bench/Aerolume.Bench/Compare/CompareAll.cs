@@ -8,10 +8,11 @@ namespace Aerolume.Bench.Compare;
 /// <summary>
 /// "compare-all": the game's window next to bare programs in one run, each a child process of its own measured the
 /// same way for a few seconds: time from process start to the first shown frame, the worst of the first 60 frames,
-/// mean and 99th percentile of the rest, peak memory, and CPU seconds per second once settled; and a level played to
-/// its win by its recorded solution, for the frames that open the result panel. Prints one table and the ratios. The
-/// game is built and run as `dotnet run --project src/Aerolume` builds it (the default configuration). Needs a
-/// display (run it under xvfb-run on a machine without one).
+/// mean and 99th percentile of the rest, peak memory, and CPU seconds per second once settled. Levels are measured
+/// idle and played (the level's solution script), and one level is won by its recorded solution for the frames that
+/// open the result panel. Prints one table and the ratios. The game is built and run as `dotnet run --project
+/// src/Aerolume` builds it (the default configuration). Needs a display (run it under xvfb-run on a machine without
+/// one).
 /// </summary>
 public static class CompareAll
 {
@@ -50,12 +51,24 @@ public static class CompareAll
             rows.Add(Measure($"bare level {label}", self, ["bare-level", snapshot, content], work));
             rows.Add(Measure($"game level {label}", game, ["--data-dir", Path.Combine(work, "data"), "--level", label], work));
         }
+        // Played: the game plays the level's solution script in its window; the bare program draws the recording of
+        // the same script played headless, frame by frame, and places the moved bodies as they were before stepping.
+        // Adverts are off, so the game's win shows the result panel the recording shows rather than an interstitial.
+        foreach (var (label, chapter, level, script) in new[] { ("1-4", 0, 3, "spikes-first"), ("1-9", 0, 8, "win") })
+        {
+            var recording = Path.Combine(work, $"played-{label}.json");
+            LevelSnapshot.WritePlayed(chapter, level, script, (RunSeconds + 2) * 30, recording);
+            var input = Path.Combine(work, $"played-{label}.input.json");
+            PlayedScript.Write(content, chapter, level, script, input);
+            rows.Add(Measure($"bare played {label}", self, ["bare-level", recording, content], work));
+            rows.Add(Measure($"game played {label}", game, ["--data-dir", Path.Combine(work, "data"), "--ads", "off", "--level", label, "--input-script", input], work));
+        }
         // Won by its recorded solution: the frames after the first 60 hold the win, the result panel's opening and its
         // stars; the dump at the end says whether the panel did open.
-        var script = Path.Combine(work, "win.json");
+        var winScript = Path.Combine(work, "win.json");
         var dump = Path.Combine(work, "won.json");
-        WinScript.Write(Path.Combine(content, "Level", WonLevelFile + ".solution.json"), script, dump, (RunSeconds - 1) * 30);
-        var won = Measure($"game {WonLevel} won", game, ["--data-dir", Path.Combine(work, "won-data"), "--level", WonLevel, "--input-script", script], work);
+        WinScript.Write(Path.Combine(content, "Level", WonLevelFile + ".solution.json"), winScript, dump, (RunSeconds - 1) * 30);
+        var won = Measure($"game {WonLevel} won", game, ["--data-dir", Path.Combine(work, "won-data"), "--ads", "off", "--level", WonLevel, "--input-script", winScript], work);
 
         Console.WriteLine();
         Console.WriteLine($"{"program",-16} {"first shown ms",14} {"first 60 max",12} {"mean ms",8} {"p99 ms",8} {"later max",9} {"peak MB",8} {"CPU s/s",8}");
@@ -78,6 +91,18 @@ public static class CompareAll
         Console.WriteLine(WinScript.ShowsResult(dump)
             ? $"result panel ({WonLevel} won; worst frame after the first 60) / bare levels' worst early frame: {won.RestMax / bareWorst:F2}x"
             : $"result panel: {WonLevel} was not won in the run (no result panel in {dump})");
+
+        // The same steady frames once more in one process, game and bare program taking turns, which a loaded machine
+        // disturbs far less than separate processes measured one after another.
+        Console.WriteLine();
+        Console.WriteLine("steady frames in one window, game and bare program taking turns every 10 frames (ms):");
+        var ab = new ProcessStartInfo(self, ["steady-ab"]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using (var p = Process.Start(ab)!)
+        {
+            _ = p.StandardError.ReadToEndAsync();
+            Console.Write(p.StandardOutput.ReadToEnd());
+            p.WaitForExit();
+        }
         return 0;
     }
 
@@ -90,8 +115,9 @@ public static class CompareAll
         psi.ArgumentList.Add(times);
         using var p = Process.Start(psi)!;
         _ = p.StandardOutput.ReadToEndAsync();
-        _ = p.StandardError.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
         Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
+        if (p.HasExited) throw new InvalidOperationException($"{name} ended early (exit code {p.ExitCode}): {errors.GetAwaiter().GetResult()}");
         var cpu0 = CpuSeconds(p.Id);
         var wall = Stopwatch.StartNew();
         Thread.Sleep(TimeSpan.FromSeconds(RunSeconds - SettleSeconds));

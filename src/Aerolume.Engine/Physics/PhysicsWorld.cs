@@ -111,6 +111,12 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
     internal AetherWorld Aether => _aether;
 
+    /// <summary>
+    /// Bytes allocated on the stepping thread inside Aether's own steps so far (the contact callbacks it makes into
+    /// this class are counted with it): the physics library's share of a frame's garbage, kept apart from the engine's.
+    /// </summary>
+    public long AetherAllocatedBytes { get; private set; }
+
     public void FixedStep(float deltaSeconds)
     {
         if (!(deltaSeconds > 0)) return;
@@ -118,7 +124,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         SyncJoints();
         BeforeStep(deltaSeconds);
         _iterations.AutoClearForces = true;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         _aether.Step(deltaSeconds, ref _iterations);
+        AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
         StepCount++;
         AfterStep();
         DeliverNotifications();

@@ -54,7 +54,8 @@ public sealed class SceneObject : EngineObject
         }
     }
 
-    public IReadOnlyList<Component> Components => _components;
+    /// <summary>The components in the order they were added; a <c>foreach</c> over them allocates nothing.</summary>
+    public ListView<Component> Components => new(_components);
 
     /// <summary>Render layer, 0 to 31 (see <see cref="Rendering.RenderLayers"/>); cameras draw the layers in their mask.</summary>
     public int Layer

@@ -26,7 +26,8 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
-    public IReadOnlyList<Transform> Children => _children;
+    /// <summary>The children in sibling order; a <c>foreach</c> over them allocates nothing.</summary>
+    public ListView<Transform> Children => new(_children);
 
     public Vector2 LocalPosition
     {

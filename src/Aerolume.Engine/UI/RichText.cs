@@ -59,6 +59,12 @@ public static class RichText
         ArgumentNullException.ThrowIfNull(runs);
         runs.Clear();
         if (string.IsNullOrEmpty(markup)) return;
+        if (!markup.Contains('<'))
+        {
+            // No tag can start: one plain run of the text itself (a clock that changes every second makes no garbage).
+            runs.Add(new TextRun(markup));
+            return;
+        }
         var open = new List<OpenTag>();
         var text = new StringBuilder();
         var i = 0;

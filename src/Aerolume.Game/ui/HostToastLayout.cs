@@ -23,6 +23,8 @@ public static class HostToastLayout
         kit.Fill(pill, new Color4(0.12f, 0.12f, 0.14f, 0.86f), 48).RaycastTarget = false;
         var view = canvasObject.AddComponent<HostToastView>();
         view.pill = pill.SceneObject;
+        // The view woke as it was added (outside a scene load), before it knew its pill: the pill starts hidden here.
+        pill.SceneObject.SetActive(false);
         view.text = kit.Text(kit.Stretch("Text", pill.Transform), "", 36, Color4.White);
         return view;
     }

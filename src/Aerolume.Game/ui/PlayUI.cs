@@ -27,6 +27,9 @@ public class PlayUI : BasePanelUI
     private float wayOutTime;
     public UIText? levelText;
     private int oneStarTime;
+
+    /// <summary>The clock's next tick, made once: the clock ticks every second of play.</summary>
+    private Action? _clockTick;
     public UIText? oneStarText;
     public SceneObject[] stars = [];
 
@@ -116,15 +119,15 @@ public class PlayUI : BasePanelUI
     {
         if (ClockCovered)
         {
-            if (oneStarText is not null) oneStarText.Text = Math.Max(0, oneStarTime).ToString(CultureInfo.InvariantCulture);
-            Invoke(UpdateOneStarTime, 1f);
+            if (oneStarText is not null) oneStarText.Text = NumberText.Of(Math.Max(0, oneStarTime));
+            Invoke(_clockTick ??= UpdateOneStarTime, 1f);
             return;
         }
-        if (oneStarText is not null) oneStarText.Text = oneStarTime.ToString(CultureInfo.InvariantCulture);
+        if (oneStarText is not null) oneStarText.Text = NumberText.Of(oneStarTime);
         oneStarTime--;
         if (oneStarTime >= 0)
         {
-            Invoke(UpdateOneStarTime, 1f);
+            Invoke(_clockTick ??= UpdateOneStarTime, 1f);
             return;
         }
         CancelInvoke();

@@ -100,4 +100,24 @@ public class TextLayoutTests
         for (var i = 0; i < 10; i++) layout.Build(runs, MonospaceTextMeasurer.Instance, settings);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_counter_text_changing_every_frame_draws_without_garbage()
+    {
+        // A clock or a coin counter: its number changes, so its runs and layout are rebuilt each time it is drawn.
+        var ui = new UiFixture();
+        var text = ui.Box("clock", 10, 10, 200, 40).SceneObject.AddComponent<UIText>();
+        var list = new UIDrawList();
+        void Frame(int n)
+        {
+            text.Text = NumberText.Of(n % 60);
+            ui.World.Step();
+            list.Build(ui.World, ui.Input.ViewportSize);
+        }
+        for (var i = 0; i < 60; i++) Frame(i); // every number made once
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("59", text.PlainText);
+    }
 }

@@ -18,6 +18,7 @@ public sealed class DeviceBridgeTests : IDisposable
     {
         var view = Aerolume.Game.UI.HostToastLayout.Build(new Game.UI.PanelKit(_channel.World, null));
         _channel.Game.Step();
+        Assert.False(view.pill!.ActiveSelf); // no empty pill before the first toast
         await Task.Run(() => Aerolume.Game.Channel.VTToast.Toast.ShowToast("一", false));
         Aerolume.Game.Channel.VTToast.Toast.ShowToast("二", false);
         _channel.FlushToasts();
