@@ -14,7 +14,8 @@ public static class ResultUILayout
         var ribbon = kit.Place("Ribbon", c, PanelKit.TopCenter, new Vector2(460, 120), new Vector2(0, 40));
         kit.Fill(ribbon, PanelKit.Orange, 60, shadow: true);
         panel.levelIdText = kit.Text(ribbon, "", 64, Color4.White);
-        panel.resultText = kit.Label("Result", c, PanelKit.Center, new Vector2(700, 140), new Vector2(80, 120), "", 96, PanelKit.Red);
+        // Only a loss writes here (a win shows its stars instead), so the word sits level with the hero, mid-card.
+        panel.resultText = kit.Label("Result", c, PanelKit.Center, new Vector2(700, 140), new Vector2(80, -20), "", 96, PanelKit.Red);
 
         panel.uiHero = UIHeroLayout.Build(kit, c, new Vector2(-330, -45), 1.1f);
 
