@@ -122,23 +122,24 @@ public sealed class AccountAndPlayTimeTests : IDisposable
         Assert.False(Box.IsShow());
     }
 
-    /// <summary>A result the kit sends → the box the player sees ("" for none).</summary>
+    /// <summary>A result the kit sends → the tip under the exit box's heading ("" for no box).</summary>
+    /// <remarks>The heading is read when the test runs, in the language the game runs in then, not when the cases are listed.</remarks>
     public static TheoryData<int, string> Results => new()
     {
-        { 1000, TapFcm.ExitHeading + "退出账号" },
-        { 9002, TapFcm.ExitHeading + "实名过程中点击了关闭实名窗" },
+        { 1000, "退出账号" },
+        { 9002, "实名过程中点击了关闭实名窗" },
         { 1095, "" },
         { 4242, "" },
     };
 
     [Theory]
     [MemberData(nameof(Results))]
-    public void Each_result_code_opens_its_box_or_nothing(int code, string box)
+    public void Each_result_code_opens_its_box_or_nothing(int code, string tip)
     {
         _game.Store.SetString(UConst.Key_UTID, "1715342400000123");
         Start(AccountFlow.PlayTimeOnly, Kit(new() { ["1715342400000123"] = code }));
         _game.StepUntil(() => _game.Log.Contains("code : " + code), "the result");
         _game.Step();
-        Assert.Equal(box, Box.IsShow() ? Box.contentText!.Text : "");
+        Assert.Equal(tip.Length == 0 ? "" : TapFcm.ExitHeading + tip, Box.IsShow() ? Box.contentText!.Text : "");
     }
 }
