@@ -21,7 +21,7 @@ public sealed class World
         Log = options.Log;
         Clock = options.Clock;
         Seed = options.Seed;
-        Random = options.Random ?? new Random(options.Seed);
+        Random = new Random(options.Seed);
         RethrowHookExceptions = options.RethrowHookExceptions;
         Time = new FrameTime(options.PhysicsStepsPerFrame);
         Lifecycle = new Lifecycle(this);

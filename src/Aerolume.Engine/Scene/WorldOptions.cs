@@ -9,9 +9,6 @@ public sealed class WorldOptions
     /// <summary>Seed of the world's randomness; the same seed gives the same run.</summary>
     public int Seed { get; init; }
 
-    /// <summary>The world's randomness; null makes it from <see cref="Seed"/>. A tool may pass one that watches the draws.</summary>
-    public Random? Random { get; init; }
-
     public IWallClock Clock { get; init; } = new SystemWallClock();
 
     public Logger Log { get; init; } = new(new ConsoleLogSink());

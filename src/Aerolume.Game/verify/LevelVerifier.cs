@@ -285,7 +285,7 @@ public static partial class LevelVerifier
         Action? beforeLevel = null, string? levelResource = null, ISettingsStore? store = null)
     {
         SingletonRegistry.ClearAllForNewWorld();
-        var world = new World(new WorldOptions { Seed = seed, Random = new CountingRandom(seed), Log = log, Clock = new ManualWallClock(FixedNow), RethrowHookExceptions = true });
+        var world = new World(new WorldOptions { Seed = seed, Log = log, Clock = new ManualWallClock(FixedNow), RethrowHookExceptions = true });
         var input = InputState.Of(world);
         input.ViewportSize = viewport;
         var resources = new ResourceStore(contentRoot, log);
