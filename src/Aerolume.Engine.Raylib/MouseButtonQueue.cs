@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using RL = Raylib_cs.Raylib;
 
 namespace Aerolume.Engine.Raylib;
 
@@ -25,20 +24,11 @@ internal static unsafe class MouseButtonQueue
     /// <summary>Hooks the open window's button events; call once after the window is made.</summary>
     public static void Install()
     {
-        if (Installed || !OperatingSystem.IsLinux()) return;
-        try
-        {
-            var window = (nint)RL.GetWindowHandle();
-            if (window == 0 || !NativeSymbols.TryFind("InitWindow", "glfwSetMouseButtonCallback", out var setCallback)) return;
-            var set = (delegate* unmanaged<nint, nint, nint>)setCallback;
-            delegate* unmanaged<nint, int, int, int, void> ours = &OnButton;
-            _previous = (delegate* unmanaged<nint, int, int, int, void>)set(window, (nint)ours);
-            Installed = true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            Installed = false;
-        }
+        if (Installed) return;
+        delegate* unmanaged<nint, int, int, int, void> ours = &OnButton;
+        if (!GlfwHook.TrySet("glfwSetMouseButtonCallback", (nint)ours, out var previous)) return;
+        _previous = (delegate* unmanaged<nint, int, int, int, void>)previous;
+        Installed = true;
     }
 
     /// <summary>Takes the next recorded change of the left button (true: went down).</summary>

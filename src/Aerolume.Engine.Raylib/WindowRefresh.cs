@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using RL = Raylib_cs.Raylib;
 
 namespace Aerolume.Engine.Raylib;
 
@@ -19,20 +18,11 @@ internal static unsafe class WindowRefresh
     /// <summary>Hooks the open window's refresh events; call once after the window is made.</summary>
     public static void Install()
     {
-        if (Installed || !OperatingSystem.IsLinux()) return;
-        try
-        {
-            var window = (nint)RL.GetWindowHandle();
-            if (window == 0 || !NativeSymbols.TryFind("InitWindow", "glfwSetWindowRefreshCallback", out var setCallback)) return;
-            var set = (delegate* unmanaged<nint, nint, nint>)setCallback;
-            delegate* unmanaged<nint, void> ours = &OnRefresh;
-            _previous = (delegate* unmanaged<nint, void>)set(window, (nint)ours);
-            Installed = true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            Installed = false;
-        }
+        if (Installed) return;
+        delegate* unmanaged<nint, void> ours = &OnRefresh;
+        if (!GlfwHook.TrySet("glfwSetWindowRefreshCallback", (nint)ours, out var previous)) return;
+        _previous = (delegate* unmanaged<nint, void>)previous;
+        Installed = true;
     }
 
     /// <summary>Whether a refresh was asked for since the last call.</summary>
