@@ -22,10 +22,10 @@ public sealed class RaylibDrawer : IWorldDrawer
     private readonly FramePainter _painter = new();
     private bool _loading = true;
 
-    public RaylibDrawer(string contentRoot, Logger log, bool showColliders = false)
+    /// <param name="rasters">Pictures kept between runs (see <see cref="RasterCache"/>); null rasterizes every picture.</param>
+    public RaylibDrawer(string contentRoot, Logger log, bool showColliders = false, RasterCache? rasters = null)
     {
-        _textures = new RaylibTextureCache(contentRoot, log);
-        RaylibTextureCache.WarmUp();
+        _textures = new RaylibTextureCache(contentRoot, log, rasters);
         _fonts = new FontAtlas(Path.Combine(contentRoot, "Fonts", "Aerolume-Sans.ttf"), log);
         _fonts.StartBaking(); // glyphs are rasterized while the window opens
         _textures.Replaced += _painter.Damage.Invalidate;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Rendering;
 using Raylib_cs;
@@ -14,7 +15,9 @@ namespace Aerolume.Engine.Raylib;
 /// picture meanwhile) and <see cref="Pump"/> uploads finished pictures on the GL thread, so no frame waits for the
 /// vector library. <see cref="WaitForPictures"/> makes every draw wait instead, for runs that must draw the same
 /// pixels every time. A small cache: beyond <see cref="Capacity"/> textures the least recently used goes. A missing
-/// or broken source is logged once and draws nothing.
+/// or broken source is logged once and draws nothing. With a <see cref="RasterCache"/>, a picture made at the same
+/// size from the same SVG in an earlier run is read from disk instead of rasterized (the worker reads the file
+/// and looks it up; only a miss starts the vector library, and stores what it makes).
 /// </summary>
 public sealed class RaylibTextureCache
 {
@@ -34,14 +37,19 @@ public sealed class RaylibTextureCache
 
         /// <summary>Once a draw scrolls the picture it repeats; until then its edges clamp.</summary>
         public bool Repeats;
-        public string? SvgText;
+        /// <summary>The SVG file, read by the worker each time a picture of it is made (its text is not kept).</summary>
+        public string? SvgFile;
         public long LastUse;
         public Task<RasterImage?>? Pending;
         public string? PendingProblem;
+
+        /// <summary>Whether the pending picture was rasterized (not read from the raster cache).</summary>
+        public bool PendingRasterized;
     }
 
     private readonly string _contentRoot;
     private readonly Logger _log;
+    private readonly RasterCache? _rasters;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly List<Entry> _pending = [];
     private readonly HashSet<uint> _opaque = [];
@@ -49,10 +57,12 @@ public sealed class RaylibTextureCache
     private int _maxWidth = 4096;
     private int _maxHeight = 4096;
 
-    public RaylibTextureCache(string contentRoot, Logger log)
+    /// <param name="rasters">Pictures kept between runs; null rasterizes every picture.</param>
+    public RaylibTextureCache(string contentRoot, Logger log, RasterCache? rasters = null)
     {
         _contentRoot = contentRoot;
         _log = log;
+        _rasters = rasters;
     }
 
     public int Capacity { get; set; } = 96;
@@ -70,10 +80,6 @@ public sealed class RaylibTextureCache
 
     /// <summary>Every draw waits for its picture (screenshots and scripted runs), instead of drawing what is ready.</summary>
     public bool WaitForPictures { get; set; }
-
-    /// <summary>Starts the vector library on a worker, so its first real picture does not pay for loading it.</summary>
-    public static void WarmUp()
-        => Task.Run(() => SvgRasterizer.Rasterize("<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4' fill='#fff'/></svg>", 4, 4, out _)?.Dispose());
 
     /// <summary>
     /// Called once per drawn frame on the GL thread: the window's size bounds every picture (nothing is worth more
@@ -162,15 +168,49 @@ public sealed class RaylibTextureCache
 
     private void Start(Entry entry, int width, int height)
     {
-        var svg = entry.SvgText!;
+        var file = entry.SvgFile!;
+        var rasters = _rasters;
         entry.Pending = Task.Run(() =>
         {
-            var raster = SvgRasterizer.Rasterize(svg, width, height, out var problem);
+            var raster = Make(file, width, height, rasters, out var problem, out var rasterized);
             entry.PendingProblem = problem;
+            entry.PendingRasterized = rasterized;
             return raster;
         });
         _pending.Add(entry);
     }
+
+    /// <summary>The picture of <paramref name="file"/> at this size: from the raster cache when it has it, else rasterized (and stored there).</summary>
+    private static RasterImage? Make(string file, int width, int height, RasterCache? rasters, out string? problem, out bool rasterized)
+    {
+        rasterized = false;
+        byte[] svg;
+        try
+        {
+            svg = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"the file could not be read: {e.Message}";
+            return null;
+        }
+        problem = null;
+        var key = RasterCache.KeyFor(svg, width, height);
+        if (rasters?.TryRead(key) is { } cached) return cached;
+        rasterized = true;
+        var raster = Rasterize(svg, width, height, out problem);
+        if (raster is not null) rasters?.Write(key, raster);
+        return raster;
+    }
+
+    /// <summary>Apart from <see cref="Make"/>, so a run whose pictures all come from the cache never loads the vector library.</summary>
+    private static RasterImage? Rasterize(byte[] svg, int width, int height, out string? problem)
+    {
+        var text = new UTF8Encoding(false).GetString(svg.AsSpan().StartsWith(Bom) ? svg.AsSpan(Bom.Length) : svg);
+        return SvgRasterizer.Rasterize(text, width, height, out problem);
+    }
+
+    private static ReadOnlySpan<byte> Bom => [0xEF, 0xBB, 0xBF];
 
     private void Finish(Entry entry)
     {
@@ -184,6 +224,7 @@ public sealed class RaylibTextureCache
             entry.Failed = true;
             return;
         }
+        if (entry.PendingRasterized) _log.Debug($"Sprite '{entry.Path}' rasterized at {raster.Width}×{raster.Height}.");
         Upload(entry, raster);
     }
 
@@ -202,7 +243,7 @@ public sealed class RaylibTextureCache
             if (file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
             {
                 entry.IsSvg = true;
-                entry.SvgText = File.ReadAllText(file);
+                entry.SvgFile = file;
                 return entry;
             }
             var image = RL.LoadImageFromMemory(".png", File.ReadAllBytes(file));

@@ -5,49 +5,17 @@ using Svg.Skia;
 namespace Aerolume.Engine.Raylib;
 
 /// <summary>
-/// Straight-alpha RGBA pixels, top row first, in the vector library's own buffer: the texture upload reads them
-/// there, so a picture is never copied into a managed array (a window-sized one would sit in the large-object heap
-/// until a full collection). Transparent pixels beside a shape carry its colour (see <see cref="TransparentEdges"/>).
-/// Dispose it once uploaded.
-/// </summary>
-public sealed class RasterImage : IDisposable
-{
-    private readonly SKBitmap _bitmap;
-
-    internal RasterImage(SKBitmap bitmap)
-    {
-        _bitmap = bitmap;
-        TransparentEdges.Bleed(_bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
-        Opaque = AllOpaque(Rgba);
-    }
-
-    public int Width => _bitmap.Width;
-    public int Height => _bitmap.Height;
-
-    public ReadOnlySpan<byte> Rgba => _bitmap.GetPixelSpan();
-
-    /// <summary>The first pixel, for the upload.</summary>
-    internal nint Pixels => _bitmap.GetPixels();
-
-    /// <summary>Whether every pixel is fully opaque: such a picture hides whatever was drawn under it.</summary>
-    public bool Opaque { get; }
-
-    public void Dispose() => _bitmap.Dispose();
-
-    private static bool AllOpaque(ReadOnlySpan<byte> rgba)
-    {
-        for (var i = 3; i < rgba.Length; i += 4)
-            if (rgba[i] != 255) return false;
-        return rgba.Length > 0;
-    }
-}
-
-/// <summary>
 /// Turns SVG text into pixels at exactly the size it will be drawn, so art stays crisp at any window size.
 /// Needs no window: the pixels become a texture only in the renderer.
 /// </summary>
 public static class SvgRasterizer
 {
+    /// <summary>
+    /// What the pixels of a picture depend on besides its SVG and size: the vector library's versions and the
+    /// edge pass. Cached pictures made under another identity are never used; change it whenever either changes.
+    /// </summary>
+    public const string Identity = "Svg.Skia 5.2.3; SkiaSharp 4.148.0; edges 1";
+
     public static RasterImage? Rasterize(string svgText, int width, int height, out string? problem)
     {
         problem = null;
@@ -88,7 +56,8 @@ public static class SvgRasterizer
                     canvas.Translate(-bounds.Left, -bounds.Top);
                     canvas.DrawPicture(picture);
                 }
-                return new RasterImage(bitmap);
+                TransparentEdges.Bleed(bitmap.GetPixelSpan(), width, height);
+                return new RasterImage(bitmap.GetPixels(), width, height, RasterImage.AllOpaque(bitmap.GetPixelSpan()), bitmap);
             }
             catch
             {

@@ -236,7 +236,8 @@ public static class AppLauncher
         {
             // A counted run (screenshots, window tests) draws every picture in the frame that first shows it, so the
             // same command gives the same pixels; the interactive game draws what is ready and never waits.
-            var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders) { WaitForPictures = counted };
+            var rasters = new RasterCache(Path.Combine(CacheFolder.Resolve(), "Pictures"), log);
+            var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders, rasters) { WaitForPictures = counted };
             var host = new RaylibHost(world, drawer, new RaylibHostOptions
             {
                 Width = options.Window?.Width ?? defaults.Width,
