@@ -146,6 +146,10 @@ public sealed class RaylibTextureCache
         return entry.HasTexture;
     }
 
+    /// <summary>Whether <paramref name="sprite"/>'s first picture is being made (asked for, not failed, no texture yet).</summary>
+    public bool IsComing(Sprite sprite)
+        => sprite.SourcePath is { } path && _entries.TryGetValue(path, out var e) && !e.Failed && !e.HasTexture && e.Pending is not null;
+
     public void Clear()
     {
         foreach (var e in _entries.Values)

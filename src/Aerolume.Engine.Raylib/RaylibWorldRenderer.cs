@@ -10,8 +10,9 @@ namespace Aerolume.Engine.Raylib;
 /// <summary>
 /// Draws the world through its cameras: each camera in depth order clears (when it asks to) and draws the
 /// sprites and lines of the layers it sees, lowest sorting order first (ties in the order they went live).
-/// Sprites wholly outside the view are skipped. With <see cref="ShowColliders"/> the physics shapes are outlined on
-/// top. A steady frame allocates nothing.
+/// Sprites wholly outside the view are skipped, and so is everything under an opaque picture that fills the view
+/// (the menu's sky over the level's): neither drawn nor rasterized. With <see cref="ShowColliders"/> the physics
+/// shapes are outlined on top. A steady frame allocates nothing.
 /// </summary>
 public sealed class RaylibWorldRenderer
 {
@@ -72,7 +73,9 @@ public sealed class RaylibWorldRenderer
             if (camera.Sees(l.SceneObject.Layer)) Add(ref count, l.SortingOrder, l);
         }
         SortItems(count);
-        for (var i = 0; i < count; i++)
+        var first = FirstVisible(count, camera, viewport);
+        for (var i = 0; i < first; i++) _items[i].Renderer = null!;
+        for (var i = first; i < count; i++)
         {
             switch (_items[i].Renderer)
             {
@@ -81,6 +84,48 @@ public sealed class RaylibWorldRenderer
             }
             _items[i].Renderer = null!;
         }
+    }
+
+    /// <summary>
+    /// The first item not hidden by a picture drawn over it: the topmost sprite that fills the view unturned and
+    /// unfaded, with a texture that has no transparent pixel, hides every item before it. A covering picture still
+    /// being made may turn out opaque, so the items under it wait for it (a frame or two, as any picture not yet
+    /// made does) rather than have their own pictures made for nothing.
+    /// </summary>
+    private int FirstVisible(int count, Camera camera, Vector2 viewport)
+    {
+        if (_textures is null) return 0;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        for (var i = count - 1; i > 0; i--)
+        {
+            if (_items[i].Renderer is not SpriteRenderer { Sprite: { } sprite } r || ToColor(r.Color).A != 255) continue;
+            if (!Place(r, camera, viewport, corners, out var size, out var rotation) || rotation != 0) continue;
+            var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+            var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+            if (min.X > 0 || min.Y > 0 || max.X < viewport.X || max.Y < viewport.Y) continue;
+            if (_textures.TryGet(sprite, size.X, size.Y, out var texture, r.TextureOffset != Vector2.Zero))
+            {
+                if (_textures.IsOpaque(texture.Id)) return i;
+            }
+            else if (_textures.IsComing(sprite))
+            {
+                return i;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>Where a sprite lands on screen: its corners, its drawn size in pixels and its turn; false when it is too small to draw.</summary>
+    private static bool Place(SpriteRenderer r, Camera camera, Vector2 viewport, Span<Vector2> corners, out Vector2 size, out float rotation)
+    {
+        var t = r.Transform;
+        r.GetLocalCorners(corners);
+        for (var i = 0; i < 4; i++) corners[i] = camera.WorldToScreen(t.TransformPoint(corners[i]), viewport);
+        var upp = camera.UnitsPerPixel(viewport);
+        var scale = t.LossyScale;
+        size = r.DrawSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / upp;
+        rotation = -(t.Rotation - camera.Transform.Rotation);
+        return size.X >= 0.5f && size.Y >= 0.5f;
     }
 
     private void Add(ref int count, int order, Component renderer)
@@ -112,14 +157,10 @@ public sealed class RaylibWorldRenderer
         var colour = ToColor(r.Color);
         if (colour.A == 0) return;
         Span<Vector2> corners = stackalloc Vector2[4];
-        r.GetLocalCorners(corners);
-        for (var i = 0; i < 4; i++) corners[i] = camera.WorldToScreen(t.TransformPoint(corners[i]), viewport);
+        var drawable = Place(r, camera, viewport, corners, out var size, out var rotation);
         if (IsOffScreen(corners, viewport)) return; // neither drawn nor rasterized while the camera cannot see it
-
-        var upp = camera.UnitsPerPixel(viewport);
+        if (!drawable) return;
         var scale = t.LossyScale;
-        var size = r.DrawSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / upp;
-        if (size.X < 0.5f || size.Y < 0.5f) return;
 
         if (r.Sprite is { } sprite && _textures is not null && _textures.TryGet(sprite, size.X, size.Y, out var texture, r.TextureOffset != Vector2.Zero))
         {
@@ -133,7 +174,6 @@ public sealed class RaylibWorldRenderer
             // mirroring scale brings there.
             var topLeft = corners[(scale.X < 0, scale.Y < 0) switch { (false, false) => 3, (true, false) => 2, (false, true) => 0, _ => 1 }];
             var dest = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
-            var rotation = -(t.Rotation - camera.Transform.Rotation);
             _painter.Texture(texture, source, dest, Vector2.Zero, rotation, colour);
             return;
         }
