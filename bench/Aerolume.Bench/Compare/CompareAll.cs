@@ -13,6 +13,11 @@ namespace Aerolume.Bench.Compare;
 /// open the result panel. Prints one table and the ratios. The game is built and run as `dotnet run --project
 /// src/Aerolume` builds it (the default configuration). Needs a display (run it under xvfb-run on a machine without
 /// one).
+/// <para>
+/// Each game row runs twice, with a picture cache of its own: first empty (a cold start, every picture rasterized),
+/// then as that run left it (a warm start, the player's usual one, when pictures come from the cache). The main
+/// table is the warm runs; the cold runs have a table of their own.
+/// </para>
 /// </summary>
 public static class CompareAll
 {
@@ -38,18 +43,27 @@ public static class CompareAll
         }
         var work = Directory.CreateTempSubdirectory("aerolume-compare-").FullName;
         var self = Environment.ProcessPath!;
+        var cold = new List<Measured>();
+        // A game row: once with an empty picture cache, then once more with what that run stored; each run has a
+        // data folder of its own, so the second does not find the first one's progress (a level already won).
+        Measured Game(string name, string data, string[] args)
+        {
+            var cache = Directory.CreateDirectory(Path.Combine(work, $"cache-{cold.Count}")).FullName;
+            cold.Add(Measure(name + " cold", game, ["--data-dir", Path.Combine(work, data + "-cold"), .. args], work, cache));
+            return Measure(name, game, ["--data-dir", Path.Combine(work, data), .. args], work, cache);
+        }
         var rows = new List<Measured>
         {
             Measure("bare window", self, ["bare-window"], work),
             // The start-up film is skipped, so the seconds measured are the idle menu's own.
-            Measure("game menu", game, ["--data-dir", Path.Combine(work, "data"), "--skip-splash"], work),
+            Game("game menu", "data", ["--skip-splash"]),
         };
         foreach (var (label, level) in new[] { ("1-4", "Level/level0_3"), ("1-9", "Level/level0_8") })
         {
             var snapshot = Path.Combine(work, $"content-{label}.json");
             LevelSnapshot.Write(level, snapshot);
             rows.Add(Measure($"bare level {label}", self, ["bare-level", snapshot, content], work));
-            rows.Add(Measure($"game level {label}", game, ["--data-dir", Path.Combine(work, "data"), "--level", label], work));
+            rows.Add(Game($"game level {label}", "data", ["--level", label]));
         }
         // Played: the game plays the level's solution script in its window; the bare program draws the recording of
         // the same script played headless, frame by frame, and places the moved bodies as they were before stepping.
@@ -61,14 +75,14 @@ public static class CompareAll
             var input = Path.Combine(work, $"played-{label}.input.json");
             PlayedScript.Write(content, chapter, level, script, input);
             rows.Add(Measure($"bare played {label}", self, ["bare-level", recording, content], work));
-            rows.Add(Measure($"game played {label}", game, ["--data-dir", Path.Combine(work, "data"), "--ads", "off", "--level", label, "--input-script", input], work));
+            rows.Add(Game($"game played {label}", "data", ["--ads", "off", "--level", label, "--input-script", input]));
         }
         // Won by its recorded solution: the frames after the first 60 hold the win, the result panel's opening and its
         // stars; the dump at the end says whether the panel did open.
         var winScript = Path.Combine(work, "win.json");
         var dump = Path.Combine(work, "won.json");
         WinScript.Write(Path.Combine(content, "Level", WonLevelFile + ".solution.json"), winScript, dump, (RunSeconds - 1) * 30);
-        var won = Measure($"game {WonLevel} won", game, ["--data-dir", Path.Combine(work, "won-data"), "--ads", "off", "--level", WonLevel, "--input-script", winScript], work);
+        var won = Game($"game {WonLevel} won", "won-data", ["--ads", "off", "--level", WonLevel, "--input-script", winScript]);
 
         Console.WriteLine();
         Console.WriteLine($"{"program",-16} {"first shown ms",14} {"first 60 max",12} {"mean ms",8} {"p99 ms",8} {"later max",9} {"peak MB",8} {"CPU s/s",8}");
@@ -88,6 +102,13 @@ public static class CompareAll
             Console.WriteLine($"{g.Name}: mean {g.Mean / b.Mean:F2}x, p99 {g.P99 / b.P99:F2}x, first 60 max {g.First60Max / bareWorst:F2}x of the bare worst early frame, " +
                               $"peak memory bare window {g.PeakMb - bare.PeakMb:+0;-0} MB");
         }
+        Console.WriteLine();
+        Console.WriteLine("cold starts (an empty picture cache: every picture rasterized):");
+        Console.WriteLine($"{"program",-21} {"first shown ms",14} {"first 60 max",12} {"peak MB",8} {"peak bare window",17}");
+        foreach (var r in cold)
+            Console.WriteLine($"{r.Name,-21} {r.FirstShown,14:F0} {r.First60Max,12:F1} {r.PeakMb,8:F0} {r.PeakMb - bare.PeakMb,17:+0;-0} MB");
+        Console.WriteLine($"cold start to the first menu frame / bare window's first frame: {cold[0].FirstShown / bare.FirstShown:F2}x");
+        Console.WriteLine();
         Console.WriteLine(WinScript.ShowsResult(dump)
             ? $"result panel ({WonLevel} won; worst frame after the first 60) / bare levels' worst early frame: {won.RestMax / bareWorst:F2}x"
             : $"result panel: {WonLevel} was not won in the run (no result panel in {dump})");
@@ -106,10 +127,12 @@ public static class CompareAll
         return 0;
     }
 
-    private static Measured Measure(string name, string program, string[] args, string work)
+    /// <param name="cache">The folder the game keeps its pictures in (its XDG_CACHE_HOME); null for the bare programs.</param>
+    private static Measured Measure(string name, string program, string[] args, string work, string? cache = null)
     {
         var times = Path.Combine(work, name.Replace(' ', '-') + ".txt");
         var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (cache is not null) psi.Environment["XDG_CACHE_HOME"] = cache;
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("--frame-times");
         psi.ArgumentList.Add(times);
