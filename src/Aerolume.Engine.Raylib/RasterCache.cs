@@ -54,6 +54,22 @@ public sealed unsafe class RasterCache
     /// <summary>The most the entries may take on disk; beyond it the least recently used go (at least a window's worth of pictures).</summary>
     public long CapacityBytes { get; init; } = 256L * 1024 * 1024;
 
+    /// <summary>Whether the folder holds no picture at all (a first start, or a cleared cache): every picture will be rasterized.</summary>
+    public bool IsEmpty
+    {
+        get
+        {
+            try
+            {
+                return !Directory.Exists(_folder) || !Directory.EnumerateFiles(_folder, "*.px").Any();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return true;
+            }
+        }
+    }
+
     /// <summary>What identifies one picture: its SVG bytes, its size and how it was rasterized.</summary>
     public readonly record struct Key(UInt128 Hash, int Width, int Height)
     {
@@ -76,6 +92,8 @@ public sealed unsafe class RasterCache
     public RasterImage? TryRead(Key key)
     {
         var path = Path.Combine(_folder, key.FileName);
+        // The usual miss is told without an exception: a start that rasterizes everything would throw one per picture.
+        if (!File.Exists(path)) return null;
         void* pixels = null;
         try
         {

@@ -26,6 +26,7 @@ public sealed class RaylibDrawer : IWorldDrawer
     public RaylibDrawer(string contentRoot, Logger log, bool showColliders = false, RasterCache? rasters = null)
     {
         _textures = new RaylibTextureCache(contentRoot, log, rasters);
+        _textures.WarmUpIfCold();
         _fonts = new FontAtlas(Path.Combine(contentRoot, "Fonts", "Aerolume-Sans.ttf"), log);
         _fonts.StartBaking(); // glyphs are rasterized while the window opens
         _textures.Replaced += _painter.Damage.Invalidate;

@@ -82,6 +82,17 @@ public sealed class RaylibTextureCache
     public bool WaitForPictures { get; set; }
 
     /// <summary>
+    /// Starts the vector library on a worker when every picture will be rasterized (no raster cache, or an empty
+    /// one), so the first pictures do not pay for loading it in the first frames. With pictures in the cache it is
+    /// left unloaded (tens of megabytes) until a picture is missing.
+    /// </summary>
+    public void WarmUpIfCold()
+    {
+        if (_rasters is { IsEmpty: false }) return;
+        Task.Run(() => SvgRasterizer.Rasterize("<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4' fill='#fff'/></svg>", 4, 4, out _)?.Dispose());
+    }
+
+    /// <summary>
     /// Called once per drawn frame on the GL thread: the window's size bounds every picture (nothing is worth more
     /// pixels than the screen has), and finished pictures become textures.
     /// </summary>

@@ -23,6 +23,7 @@ public static class CompareAll
 {
     private const int RunSeconds = 8;
     private const int SettleSeconds = 3;
+    private const int ColdLingerSeconds = 5;
 
     private sealed record Measured(string Name, double FirstShown, double First60Max, double Mean, double P99, double RestMax, double PeakMb, double CpuPerSecond);
 
@@ -49,7 +50,9 @@ public static class CompareAll
         Measured Game(string name, string data, string[] args)
         {
             var cache = Directory.CreateDirectory(Path.Combine(work, $"cache-{cold.Count}")).FullName;
-            cold.Add(Measure(name + " cold", game, ["--data-dir", Path.Combine(work, data + "-cold"), .. args], work, cache));
+            // The cold run lives on a little after it is measured: its start is slower, and what the warm run meets
+            // in its seconds (a cloud drifting into view late) must be in the cache by then.
+            cold.Add(Measure(name + " cold", game, ["--data-dir", Path.Combine(work, data + "-cold"), .. args], work, cache, linger: ColdLingerSeconds));
             return Measure(name, game, ["--data-dir", Path.Combine(work, data), .. args], work, cache);
         }
         var rows = new List<Measured>
@@ -128,7 +131,8 @@ public static class CompareAll
     }
 
     /// <param name="cache">The folder the game keeps its pictures in (its XDG_CACHE_HOME); null for the bare programs.</param>
-    private static Measured Measure(string name, string program, string[] args, string work, string? cache = null)
+    /// <param name="linger">Seconds the program runs on after it is measured, before it is stopped.</param>
+    private static Measured Measure(string name, string program, string[] args, string work, string? cache = null, int linger = 0)
     {
         var times = Path.Combine(work, name.Replace(' ', '-') + ".txt");
         var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -146,6 +150,7 @@ public static class CompareAll
         Thread.Sleep(TimeSpan.FromSeconds(RunSeconds - SettleSeconds));
         var cpu = (CpuSeconds(p.Id) - cpu0) / wall.Elapsed.TotalSeconds;
         var peak = PeakMegabytes(p.Id);
+        if (linger > 0) Thread.Sleep(TimeSpan.FromSeconds(linger));
         Process.Start("kill", ["-TERM", p.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
         if (!p.WaitForExit(TimeSpan.FromSeconds(20))) p.Kill();
         var lines = File.Exists(times) ? File.ReadAllLines(times) : [];
