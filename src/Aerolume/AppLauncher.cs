@@ -236,7 +236,7 @@ public static class AppLauncher
         {
             // A counted run (screenshots, window tests) draws every picture in the frame that first shows it, so the
             // same command gives the same pixels; the interactive game draws what is ready and never waits.
-            var rasters = new RasterCache(Path.Combine(CacheFolder.Resolve(), "Pictures"), log);
+            var rasters = new RasterCache(CacheFolder.Pictures(), log);
             var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders, rasters) { WaitForPictures = counted };
             var host = new RaylibHost(world, drawer, new RaylibHostOptions
             {

@@ -184,8 +184,8 @@ public sealed class RasterCacheTests
     {
         Skip.IfNot(AppProcess.HasDisplay, "needs a display (CI runs these under xvfb-run)");
         var dir = AppProcess.TempFolder();
-        var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = Path.Combine(dir, "cache") };
-        var pictures = Path.Combine(dir, "cache", "Aerolume", "Pictures");
+        var pictures = Path.Combine(dir, "pictures");
+        var env = new Dictionary<string, string?> { ["AEROLUME_PICTURE_CACHE"] = pictures };
         (byte[] Pixels, int Rasterized) Shot(string name)
         {
             var png = Path.Combine(dir, name + ".png");

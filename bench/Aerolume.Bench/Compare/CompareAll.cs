@@ -130,13 +130,14 @@ public static class CompareAll
         return 0;
     }
 
-    /// <param name="cache">The folder the game keeps its pictures in (its XDG_CACHE_HOME); null for the bare programs.</param>
+    /// <param name="cache">The folder the game keeps its pictures in; null for the bare programs. Only the pictures: the
+    /// GL driver's shader cache stays where it was, warm, as the bare programs find it.</param>
     /// <param name="linger">Seconds the program runs on after it is measured, before it is stopped.</param>
     private static Measured Measure(string name, string program, string[] args, string work, string? cache = null, int linger = 0)
     {
         var times = Path.Combine(work, name.Replace(' ', '-') + ".txt");
         var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (cache is not null) psi.Environment["XDG_CACHE_HOME"] = cache;
+        if (cache is not null) psi.Environment["AEROLUME_PICTURE_CACHE"] = cache;
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("--frame-times");
         psi.ArgumentList.Add(times);

@@ -17,4 +17,16 @@ public static class CacheFolder
         if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return Path.Combine(home, ".cache", DataFolder.AppFolderName);
     }
+
+    /// <summary>
+    /// Where rasterized pictures are kept: <c>$AEROLUME_PICTURE_CACHE</c> when set to an absolute path (benchmarks and
+    /// tests start with an empty one of their own this way, leaving the rest of the cache folder, the GL driver's
+    /// compiled shaders among it, as it is), else <c>Pictures</c> in the cache folder.
+    /// </summary>
+    public static string Pictures(Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        var own = environment("AEROLUME_PICTURE_CACHE");
+        return !string.IsNullOrWhiteSpace(own) && Path.IsPathRooted(own) ? own : Path.Combine(Resolve(environment), "Pictures");
+    }
 }
