@@ -85,6 +85,8 @@ public static class AppLauncher
 
         var resources = new ResourceStore(contentRoot, log);
         world.SetService(resources);
+        // Pictures checked in an earlier run are sized without parsing their XML again.
+        SpriteResources.Checks ??= new SvgCheckRecord(Path.Combine(CacheFolder.Pictures(), "checked.txt"));
 
         // Progress lives in the player's data folder, one game at a time; a damaged store is set aside and the game goes on.
         var dataFolder = DataFolder.Resolve(options.DataDir, log: log);

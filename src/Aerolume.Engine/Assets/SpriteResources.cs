@@ -14,6 +14,13 @@ public static class SpriteResources
 
     public const float PixelsPerUnit = 100f;
 
+    /// <summary>
+    /// SVGs found safe before, by their bytes: a picture in it is sized without parsing its XML. Set once at start
+    /// by the game (null, the default, checks every picture); what it holds depends only on the bytes, so worlds
+    /// sharing it see the same answers.
+    /// </summary>
+    public static SvgCheckRecord? Checks { get; set; }
+
     /// <summary>Adds the picture loader to the store, once however often it is asked.</summary>
     public static void Register(ResourceStore store)
     {
@@ -25,11 +32,20 @@ public static class SpriteResources
 
     private static Sprite Read(ResourceFile file)
     {
+        var name = file.Path[(file.Path.LastIndexOf('/') + 1)..];
+        var checks = Checks;
+        UInt128 hash = default;
+        if (checks is not null)
+        {
+            hash = SvgCheckRecord.HashOf(file.ReadAllBytes());
+            if (checks.TryGet(hash, out var knownWidth, out var knownHeight)) return new Sprite(name, knownWidth, knownHeight, PixelsPerUnit, file.Path);
+        }
         var text = file.ReadAllText();
         if (SvgSafety.Problem(text) is { } unsafeBecause) throw new ResourceFormatException(file.FullPath, "<svg>", $"refused: {unsafeBecause}");
         var size = SvgSize.Read(text, out var problem)
             ?? throw new ResourceFormatException(file.FullPath, "<svg>", problem ?? "not a usable SVG");
-        var name = file.Path[(file.Path.LastIndexOf('/') + 1)..];
-        return new Sprite(name, (int)MathF.Ceiling(size.Width), (int)MathF.Ceiling(size.Height), PixelsPerUnit, file.Path);
+        var (width, height) = ((int)MathF.Ceiling(size.Width), (int)MathF.Ceiling(size.Height));
+        checks?.Passed(hash, width, height);
+        return new Sprite(name, width, height, PixelsPerUnit, file.Path);
     }
 }
