@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
     /// The nearest collider along the ray from <paramref name="origin"/> in <paramref name="direction"/> within
     /// <paramref name="distance"/> metres (infinity: <see cref="UnlimitedRayLength"/>). Triggers are skipped unless asked for;
     /// a collider that contains the origin is not hit. Of colliders hit at exactly the same distance, the one whose body
-    /// joined the world first wins (then the one that joined its body first).
+    /// has been in the world longest wins (a parked body brought back joins anew), then the one that joined its body first.
     /// </summary>
     public RaycastHit RayCast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, bool includeTriggers = false)
     {
