@@ -197,6 +197,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer
     /// </summary>
     public bool Pump(int windowHeight)
     {
+        StandIns = 0;
         if (!_usable) return false;
         if (windowHeight != _pumpedHeight)
         {
@@ -249,11 +250,22 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         if (_baked[wanted] || WaitForBakes || !_usable) return Font(BakeSizes[wanted]);
         // Still baking: the nearest larger bake scales down cleanly, a smaller one is better than nothing.
         for (var i = wanted + 1; i < BakeSizes.Length; i++)
-            if (_baked[i]) return _fonts[i];
+        {
+            if (!_baked[i]) continue;
+            StandIns++;
+            return _fonts[i];
+        }
         for (var i = wanted - 1; i >= 0; i--)
-            if (_baked[i]) return _fonts[i];
+        {
+            if (!_baked[i]) continue;
+            StandIns++;
+            return _fonts[i];
+        }
         return Font(BakeSizes[wanted]);
     }
+
+    /// <summary>Texts since the last <see cref="Pump"/> drawn from another size's bake because their own was not ready.</summary>
+    public int StandIns { get; private set; }
 
     public float Advance(int codepoint, float size)
     {

@@ -73,6 +73,12 @@ public sealed class RaylibDrawer : IWorldDrawer
         return true;
     }
 
+    /// <summary>
+    /// Whether the last picture worked out had everything in it: no sprite left out for a picture still being made,
+    /// no text drawn from a stand-in size. Until then the window shows the scene, but not yet as it looks.
+    /// </summary>
+    public bool LastPictureComplete => _textures.Missed == 0 && _fonts.StandIns == 0;
+
     public void Draw(World world, int width, int height)
     {
         Prepare(world, width, height);

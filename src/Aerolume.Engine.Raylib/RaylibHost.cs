@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Hosting;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Time;
@@ -58,7 +59,9 @@ public sealed class RaylibHost
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
+        StartTrace.Mark("window opening");
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        StartTrace.Mark("window open");
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("Aerolume could not open its window (no usable OpenGL?).");
@@ -84,7 +87,9 @@ public sealed class RaylibHost
             {
             }
             // The first frame needs the world.
+            StartTrace.Mark("waiting for the world");
             WorldReady?.GetAwaiter().GetResult();
+            StartTrace.Mark("world ready");
             foreach (var opened in WindowOpened) opened();
             WindowRefresh.Install();
             exitCode = _options.Frames is int n ? RunFrames(n) : RunPaced();
@@ -206,6 +211,7 @@ public sealed class RaylibHost
         if (probing) BackBufferProbe.Mark(height);
         var before = probing ? BackBufferProbe.Read(width, height) : null;
         RL.EndDrawing();
+        if (StartTrace.On && _whole + _partial <= 12) StartTrace.Mark($"frame {_whole + _partial} shown");
         if (probing)
         {
             Probe(before, BackBufferProbe.Read(width, height));

@@ -83,6 +83,7 @@ public sealed class RaylibTextureCache
     {
         _maxWidth = Math.Clamp(windowWidth, 1, 4096);
         _maxHeight = Math.Clamp(windowHeight, 1, 4096);
+        Missed = 0;
         if (_pending.Count == 0) return;
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < _pending.Count; i++)
@@ -137,8 +138,12 @@ public sealed class RaylibTextureCache
             if (entry.HasTexture) RL.SetTextureWrap(entry.Texture, TextureWrap.Repeat);
         }
         texture = entry.Texture;
+        if (!entry.HasTexture) Missed++;
         return entry.HasTexture;
     }
+
+    /// <summary>Draws since the last <see cref="Pump"/> that were left out because their first picture was still being made (a broken source is not counted).</summary>
+    public int Missed { get; private set; }
 
     public void Clear()
     {

@@ -42,6 +42,7 @@ public static class AppLauncher
     public static int Start(AppOptions options)
     {
         var log = new Logger(new ConsoleLogSink()) { Threshold = options.LogLevel, Enabled = options.LogLevel != LogLevel.Off };
+        StartTrace.Mark("start");
         var clock = new SystemWallClock();
 
         var contentRoot = ContentLocator.Find(null, log);
@@ -77,12 +78,14 @@ public static class AppLauncher
             return CommandLine.UsageError;
         }
         var world = new World(new WorldOptions { Seed = options.Seed, Log = log, Clock = clock });
+        StartTrace.Mark("world");
         if (!options.Headless && !DisplayCheck.TryFind(out var problem))
         {
             Console.Error.WriteLine(problem);
             return RaylibHost.NoDisplayExitCode;
         }
 
+        StartTrace.Mark("display");
         var resources = new ResourceStore(contentRoot, log);
         world.SetService(resources);
 
@@ -95,11 +98,13 @@ public static class AppLauncher
             return AlreadyRunningExitCode;
         }
         // Without a sound device (and always headless) the game keeps the same sound timeline, silently.
+        StartTrace.Mark("lock");
         var soundFolder = Path.Combine(contentRoot, "Sound");
         using var device = options.Headless ? null : RaylibAudioBackend.TryOpen(soundFolder, world);
         IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
         world.SetService(audio);
 
+        StartTrace.Mark("sound");
         var sceneName = FirstScene(options);
         SqliteSettingsStore? store = null;
         ChannelServices? channel = null;
@@ -107,13 +112,19 @@ public static class AppLauncher
         void SetUp()
         {
             // The settings files are read on a second worker while this one opens the store.
-            var files = Task.Run(() => LaunchSettings.Read(contentRoot, log));
+            StartTrace.Mark("setup start");
+            var files = Task.Run(() => { StartTrace.Mark("files start"); var f = LaunchSettings.Read(contentRoot, log); StartTrace.Mark("files end"); return f; });
             store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
+            StartTrace.Mark("store");
             world.SetService<ISettingsStore>(store);
             var settings = files.GetAwaiter().GetResult();
+            StartTrace.Mark("files waited");
             channel = ChannelServices.Register(world, options, settings, clipboard);
+            StartTrace.Mark("channel");
             RegisterScenes(world, options, store, audio, resources, log, contentRoot, settings);
+            StartTrace.Mark("registered");
             world.Scenes.Load(sceneName);
+            StartTrace.Mark("scene loaded");
         }
         try
         {
@@ -231,12 +242,15 @@ public static class AppLauncher
             feed?.Invoke();
             recorder?.Capture();
             world.Step();
+            StartTrace.Mark("first step");
         });
         try
         {
             // A counted run (screenshots, window tests) draws every picture in the frame that first shows it, so the
             // same command gives the same pixels; the interactive game draws what is ready and never waits.
+            StartTrace.Mark("drawer start");
             var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders) { WaitForPictures = counted };
+            StartTrace.Mark("drawer");
             var host = new RaylibHost(world, drawer, new RaylibHostOptions
             {
                 Width = options.Window?.Width ?? defaults.Width,
@@ -281,7 +295,7 @@ public static class AppLauncher
                     if (++drawn % 30 == 0) UiDump.Write(world, inputState.ViewportSize, livePath);
                 });
             }
-            if (ReadyProbe.Requested) host.AfterDraw.Add(ReadyProbe.For(world));
+            if (ReadyProbe.Requested) host.AfterDraw.Add(ReadyProbe.For(world, () => drawer.LastPictureComplete));
             if (options.DumpUi is { } dumpPath && options.Frames is int total)
             {
                 var drawn = 0;
