@@ -124,7 +124,7 @@ public static class AppLauncher
             RegisterScenes(world, options, store, audio, resources, log, contentRoot, settings);
             StartTrace.Mark("registered");
             world.Scenes.Load(sceneName);
-            StartTrace.Mark("scene loaded");
+            StartTrace.Mark("first scene built");
         }
         try
         {
@@ -242,7 +242,7 @@ public static class AppLauncher
             feed?.Invoke();
             recorder?.Capture();
             world.Step();
-            StartTrace.Mark("first step");
+            StartTrace.Mark("first step taken");
         });
         try
         {

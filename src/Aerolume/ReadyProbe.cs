@@ -1,3 +1,4 @@
+using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Scene;
 using Aerolume.Game.Channel;
 using Aerolume.Game.UI;
@@ -20,6 +21,7 @@ public static class ReadyProbe
         if (world.FindComponent<MainUI>() is not { } menu || !menu.IsShow()) return;
         if (world.FindComponent<HYKBManager>() is { uiRoot.ActiveSelf: true }) return;
         if (!shownComplete()) return;
+        StartTrace.Mark("ready: the menu is shown whole");
         Console.WriteLine("READY");
         Console.Out.Flush();
         Environment.Exit(0);
