@@ -234,6 +234,17 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         }
     }
 
+    /// <summary>Whether a size has finished baking and waits for <see cref="Pump"/> to upload it.</summary>
+    public bool AnyBakeFinished
+    {
+        get
+        {
+            for (var i = 0; i < BakeSizes.Length; i++)
+                if (!_baked[i] && _jobs[i] is { IsCompleted: true }) return true;
+            return false;
+        }
+    }
+
     /// <summary>The bake to draw text of <paramref name="pixelSize"/> pixels with.</summary>
     public Font FontFor(float pixelSize)
     {

@@ -87,6 +87,10 @@ public sealed class RaylibDrawer : IWorldDrawer
     /// </summary>
     public bool LastPictureComplete => _textures.Missed == 0 && _fonts.StandIns == 0;
 
+    public bool PicturesBeingMade => _textures.PendingCount > 0 || _fonts.Busy;
+
+    public bool PicturesMade => _textures.AnyFinished || _fonts.AnyBakeFinished;
+
     public void Draw(World world, int width, int height)
     {
         Prepare(world, width, height);

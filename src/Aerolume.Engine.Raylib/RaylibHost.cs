@@ -140,7 +140,9 @@ public sealed class RaylibHost
                 foreach (var before in BeforeFrame) before();
                 _world.Step();
             }
-            if (due > 0 || !drawnOnce || RL.IsWindowResized())
+            // A picture finished on a worker is shown at once, not at the next logic frame: the menu and a level
+            // come up whole sooner (the draw redraws only where the pictures appear).
+            if (due > 0 || !drawnOnce || RL.IsWindowResized() || _drawer.PicturesMade)
             {
                 if (DrawChanged()) Record(frameStart);
                 // The first frame pays for opening the window and loading; the game does not owe that time in
@@ -149,10 +151,14 @@ public sealed class RaylibHost
                 drawnOnce = true;
             }
             var wait = pacer.SecondsUntilDue - (clock.Elapsed.TotalSeconds - last);
+            if (_drawer.PicturesBeingMade) wait = Math.Min(wait, PictureWaitSeconds);
             if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
         }
         return 0;
     }
+
+    /// <summary>How long the loop sleeps at most while pictures are being made, so it shows each soon after it is done.</summary>
+    private const double PictureWaitSeconds = 0.002;
 
     /// <summary>How the last frame is known to survive a swap (see <see cref="BackBufferProbe"/>).</summary>
     private enum BackBuffer { Unknown, Kept, Undefined }

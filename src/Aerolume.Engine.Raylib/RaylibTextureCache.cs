@@ -68,6 +68,17 @@ public sealed class RaylibTextureCache
     /// <summary>Pictures being rasterized on a worker.</summary>
     public int PendingCount => _pending.Count;
 
+    /// <summary>Whether a picture made on a worker waits for <see cref="Pump"/> to become a texture.</summary>
+    public bool AnyFinished
+    {
+        get
+        {
+            foreach (var entry in _pending)
+                if (entry.Pending!.IsCompleted) return true;
+            return false;
+        }
+    }
+
     /// <summary>Every draw waits for its picture (screenshots and scripted runs), instead of drawing what is ready.</summary>
     public bool WaitForPictures { get; set; }
 
