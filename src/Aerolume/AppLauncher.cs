@@ -97,14 +97,12 @@ public static class AppLauncher
             Console.Error.WriteLine(lockProblem);
             return AlreadyRunningExitCode;
         }
-        // Without a sound device (and always headless) the game keeps the same sound timeline, silently.
-        StartTrace.Mark("lock");
+        // Without a sound device (and always headless) the game keeps the same sound timeline, silently. The device
+        // opens on a worker while the window opens; the set-up takes it before the first scene, so nothing is lost.
         var soundFolder = Path.Combine(contentRoot, "Sound");
-        using var device = options.Headless ? null : RaylibAudioBackend.TryOpen(soundFolder, world);
-        IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
-        world.SetService(audio);
+        var soundDevice = options.Headless ? null : RaylibAudioBackend.OpenDeviceSoon();
+        RaylibAudioBackend? device = null;
 
-        StartTrace.Mark("sound");
         var sceneName = FirstScene(options);
         SqliteSettingsStore? store = null;
         ChannelServices? channel = null;
@@ -119,6 +117,9 @@ public static class AppLauncher
             world.SetService<ISettingsStore>(store);
             var settings = files.GetAwaiter().GetResult();
             StartTrace.Mark("files waited");
+            if (soundDevice is not null) device = RaylibAudioBackend.Adopt(soundDevice.GetAwaiter().GetResult(), soundFolder, world);
+            IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
+            world.SetService(audio);
             channel = ChannelServices.Register(world, options, settings, clipboard);
             StartTrace.Mark("channel");
             RegisterScenes(world, options, store, audio, resources, log, contentRoot, settings);
@@ -134,6 +135,8 @@ public static class AppLauncher
         {
             channel?.Dispose();
             store?.Dispose();
+            if (device is not null) device.Dispose();
+            else if (soundDevice is not null) RaylibAudioBackend.CloseUnadopted(soundDevice);
         }
     }
 
