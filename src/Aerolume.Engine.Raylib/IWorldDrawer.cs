@@ -21,6 +21,9 @@ public interface IWorldDrawer
     /// <summary>One of them is finished: drawing now would show it.</summary>
     bool PicturesMade => false;
 
+    /// <summary>Whether the last picture worked out had everything in it (nothing left out while it was being made).</summary>
+    bool LastPictureComplete => true;
+
     /// <summary>Draws the whole picture.</summary>
     void Draw(World world, int width, int height);
 

@@ -278,20 +278,29 @@ public sealed class RaylibHost
 
     private readonly List<double> _frameTimes = [];
     private double _firstShownMs = -1;
+    private double _firstWholeMs = -1;
 
     private void Record(long frameStart)
     {
         if (_options.FrameTimesPath is null) return;
-        // The process's start is only known as a wall-clock time, so this one measurement reads the wall clock.
-#pragma warning disable RS0030
-        if (_firstShownMs < 0) _firstShownMs = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
-#pragma warning restore RS0030
+        if (_firstShownMs < 0) _firstShownMs = MillisecondsSinceProcessStart();
+        // The first frame shown with every picture and text it draws (the one before may lack those still being made).
+        if (_firstWholeMs < 0 && _drawer.LastPictureComplete) _firstWholeMs = MillisecondsSinceProcessStart();
         _frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
     }
 
+    // The process's start is only known as a wall-clock time, so these two measurements read the wall clock.
+#pragma warning disable RS0030
+    private static double MillisecondsSinceProcessStart() => (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
+#pragma warning restore RS0030
+
     private void WriteFrameTimes(string path)
     {
-        var lines = new List<string>(_frameTimes.Count + 1) { $"first-shown {_firstShownMs.ToString("F1", CultureInfo.InvariantCulture)}" };
+        var lines = new List<string>(_frameTimes.Count + 2)
+        {
+            $"first-shown {_firstShownMs.ToString("F1", CultureInfo.InvariantCulture)}",
+            $"first-whole {_firstWholeMs.ToString("F1", CultureInfo.InvariantCulture)}",
+        };
         foreach (var t in _frameTimes) lines.Add(t.ToString("F3", CultureInfo.InvariantCulture));
         File.WriteAllLines(path, lines);
     }
