@@ -59,6 +59,7 @@ public sealed class RaylibHost
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
+        GlfwHook.FindSoon(); // the window's hooks are looked up while it opens
         StartTrace.Mark("window opening");
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         StartTrace.Mark("window open");
