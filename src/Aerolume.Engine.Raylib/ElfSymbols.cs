@@ -11,7 +11,6 @@ internal static class ElfSymbols
     public static Dictionary<string, ulong> Read(string path, params string[] wanted)
     {
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
-        var names8 = Array.ConvertAll(wanted, w => (w, System.Text.Encoding.ASCII.GetBytes(w)));
         var bytes = File.ReadAllBytes(path);
         var span = bytes.AsSpan();
         if (bytes.Length < 64 || span[0] != 0x7F || span[1] != (byte)'E' || span[2] != (byte)'L' || span[3] != (byte)'F' || span[4] != 2 || span[5] != 1)
@@ -38,10 +37,8 @@ internal static class ElfSymbols
                 var rest = names[(int)nameAt..];
                 var end = rest.IndexOf((byte)0);
                 if (end < 0) continue;
-                // Compared as bytes: a name is made only for the few symbols asked for, not for the thousands in the table.
-                var symbolName = rest[..end];
-                foreach (var (name, ascii) in names8)
-                    if (symbolName.SequenceEqual(ascii) && Read64(symbol, 8) != 0) found[name] = Read64(symbol, 8);
+                var symbolName = System.Text.Encoding.ASCII.GetString(rest[..end]);
+                if (Array.IndexOf(wanted, symbolName) >= 0 && Read64(symbol, 8) != 0) found[symbolName] = Read64(symbol, 8);
             }
         }
         return found;
