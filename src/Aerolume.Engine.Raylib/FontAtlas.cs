@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Aerolume.Engine.Assets;
@@ -197,6 +198,9 @@ public sealed unsafe class FontAtlas : ITextMeasurer
     /// </summary>
     public bool Pump(int windowHeight)
     {
+        // While texts are drawn from stand-in sizes (the menu coming up), every finished bake is uploaded within a
+        // budget instead of one a frame: a frame with a stand-in is worth less than a few milliseconds of this one.
+        var catchingUp = StandIns > 0;
         StandIns = 0;
         if (!_usable) return false;
         if (windowHeight != _pumpedHeight)
@@ -204,16 +208,22 @@ public sealed unsafe class FontAtlas : ITextMeasurer
             _pumpedHeight = windowHeight;
             RequestUpTo(LargestUsualText * windowHeight / ReferenceHeight);
         }
+        var start = Stopwatch.GetTimestamp();
+        var uploaded = false;
         for (var i = 0; i < BakeSizes.Length; i++)
         {
             if (!_baked[i] && _jobs[i] is { IsCompleted: true })
             {
                 Font(BakeSizes[i]);
-                return true;
+                uploaded = true;
+                if (!catchingUp || Stopwatch.GetElapsedTime(start).TotalSeconds > CatchUpBudgetSeconds) return true;
             }
         }
-        return false;
+        return uploaded;
     }
+
+    /// <summary>Upload time one frame may spend on finished bakes while texts are drawn from stand-in sizes.</summary>
+    private const double CatchUpBudgetSeconds = 0.018;
 
     /// <summary>Some size already on the GPU, if any (to draw with before the first frame).</summary>
     public Font? AnyUploaded()

@@ -23,6 +23,9 @@ public sealed class RaylibTextureCache
     /// <summary>Upload time one frame may spend on finished pictures; the rest wait for the next frame.</summary>
     private const double UploadBudgetSeconds = 0.006;
 
+    /// <summary>The same while the last frame left out a picture still being made.</summary>
+    private const double CatchUpBudgetSeconds = 0.018;
+
     private sealed class Entry
     {
         public required string Path;
@@ -94,6 +97,9 @@ public sealed class RaylibTextureCache
     {
         _maxWidth = Math.Clamp(windowWidth, 1, 4096);
         _maxHeight = Math.Clamp(windowHeight, 1, 4096);
+        // While the screen lacks pictures (the menu or a level coming up) a frame may spend longer on them: a frame
+        // shown without them is worth less than a few milliseconds more of this one.
+        var budget = Missed > 0 ? CatchUpBudgetSeconds : UploadBudgetSeconds;
         Missed = 0;
         if (_pending.Count == 0) return;
         var start = Stopwatch.GetTimestamp();
@@ -103,7 +109,7 @@ public sealed class RaylibTextureCache
             if (!entry.Pending!.IsCompleted) continue;
             Finish(entry);
             _pending.RemoveAt(i--);
-            if (Stopwatch.GetElapsedTime(start).TotalSeconds > UploadBudgetSeconds) break;
+            if (Stopwatch.GetElapsedTime(start).TotalSeconds > budget) break;
         }
     }
 
