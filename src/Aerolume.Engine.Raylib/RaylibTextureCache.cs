@@ -71,6 +71,9 @@ public sealed class RaylibTextureCache
     /// <summary>Pictures being rasterized on a worker.</summary>
     public int PendingCount => _pending.Count;
 
+    /// <summary>Draws since the last <see cref="Pump"/> that were left out because their first picture was still being made (a broken source is not counted).</summary>
+    public int Missed { get; private set; }
+
     /// <summary>Whether a picture made on a worker waits for <see cref="Pump"/> to become a texture.</summary>
     public bool AnyFinished
     {
@@ -158,9 +161,6 @@ public sealed class RaylibTextureCache
         if (!entry.HasTexture) Missed++;
         return entry.HasTexture;
     }
-
-    /// <summary>Draws since the last <see cref="Pump"/> that were left out because their first picture was still being made (a broken source is not counted).</summary>
-    public int Missed { get; private set; }
 
     public void Clear()
     {

@@ -251,9 +251,7 @@ public static class AppLauncher
         {
             // A counted run (screenshots, window tests) draws every picture in the frame that first shows it, so the
             // same command gives the same pixels; the interactive game draws what is ready and never waits.
-            StartTrace.Mark("drawer start");
             var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders) { WaitForPictures = counted };
-            StartTrace.Mark("drawer");
             var host = new RaylibHost(world, drawer, new RaylibHostOptions
             {
                 Width = options.Window?.Width ?? defaults.Width,
