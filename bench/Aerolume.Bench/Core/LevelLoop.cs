@@ -4,9 +4,13 @@ using Aerolume.Engine.Physics;
 namespace Aerolume.Bench.Core;
 
 /// <summary>
-/// "level-loop LEVEL FRAMES": a level's logic frames in a plain loop and nothing else, for a sampling profiler
-/// (dotnet-trace) to attach to. Prints the mean frame time and bytes per frame, and how much of the frame Aether's
-/// own step phases took (from the timings Aether keeps; its stopwatch ticks are read as they are).
+/// "level-loop LEVEL FRAMES": a level's logic frames in a plain loop and nothing else, for a sampling profiler to
+/// attach to. Prints the mean frame time and bytes per frame, and how much of the frame Aether's own step phases took
+/// (from the timings Aether keeps; its stopwatch ticks are read as they are).
+/// dotnet-trace's stacks come out wrong here (most samples land in the runtime's GC poll); Linux perf reads them right
+/// when the runtime writes its map of jitted code and the code is jitted rather than precompiled:
+/// <c>DOTNET_PerfMapEnabled=1 DOTNET_ReadyToRun=0 DOTNET_EnableWriteXorExecute=0 perf record -g dotnet Aerolume.Bench.dll level-loop LEVEL 40000</c>,
+/// then <c>perf report --no-children --sort symbol</c>.
 /// </summary>
 public static class LevelLoop
 {

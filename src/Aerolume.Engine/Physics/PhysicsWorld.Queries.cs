@@ -5,58 +5,16 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Aerolume.Engine.Physics;
 
-// Ray casts and overlap queries. The callbacks are made once, so a query allocates nothing.
+// Overlap queries (ray casts are in PhysicsWorld.RayCasts). The callbacks are made once, so a query allocates nothing.
 public sealed partial class PhysicsWorld
 {
-    private readonly RayCastReportFixtureDelegate _rayCallback;
     private readonly QueryReportFixtureDelegate _areaCallback;
     private readonly QueryReportFixtureDelegate _pointCallback;
 
     // State of the query in progress (queries run on the main thread, one at a time).
     private bool _queryTriggers;
-    private Fixture? _rayBest;
-    private float _rayBestFraction;
-    private AVector2 _rayBestNormal;
     private AVector2 _areaMin, _areaMax, _queryPoint;
     private List<Collider>? _queryResults;
-
-    /// <summary>
-    /// The nearest collider along the ray from <paramref name="origin"/> in <paramref name="direction"/> within
-    /// <paramref name="distance"/> metres (infinity: <see cref="UnlimitedRayLength"/>). Triggers are skipped unless asked for;
-    /// a collider that contains the origin is not hit.
-    /// </summary>
-    public RaycastHit RayCast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, bool includeTriggers = false)
-    {
-        var length = direction.Length();
-        if (!(length > 0) || !float.IsFinite(length) || !(distance > 0) || !float.IsFinite(origin.X) || !float.IsFinite(origin.Y))
-            return default;
-        var reach = float.IsPositiveInfinity(distance) ? UnlimitedRayLength : distance;
-        var dir = direction / length;
-        _queryTriggers = includeTriggers;
-        _rayBest = null;
-        _rayBestFraction = 1f;
-        _aether.RayCast(_rayCallback, origin.ToAether(), (origin + dir * reach).ToAether());
-        var best = _rayBest;
-        _rayBest = null;
-        if (best is null) return default;
-        // Distance and point from the fraction: Aether's interpolated point loses precision on a long ray.
-        var travelled = _rayBestFraction * reach;
-        return new RaycastHit((Collider)best.Tag, origin + dir * travelled, _rayBestNormal.ToNumerics(), travelled, _rayBestFraction);
-    }
-
-    // Aether reports hits in tree order, not by distance: keep the nearest, and clip the ray to it.
-    private float OnRayHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
-    {
-        if (fixture.Tag is not Collider) return -1;
-        if (fixture.IsSensor && !_queryTriggers) return -1;
-        if (_rayBest is null || fraction < _rayBestFraction)
-        {
-            _rayBest = fixture;
-            _rayBestFraction = fraction;
-            _rayBestNormal = normal;
-        }
-        return fraction;
-    }
 
     /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with the colliders whose shapes really overlap the rectangle with

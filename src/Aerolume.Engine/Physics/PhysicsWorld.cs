@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
     private readonly World _world;
     private readonly AetherWorld _aether;
+    private readonly CountingBroadPhase _broadPhase;
     private readonly Body _anchor;
     private readonly List<PhysicsBody> _bodies = [];
     private readonly Dictionary<SceneObject, PhysicsBody> _staticBodies = [];
@@ -37,12 +38,12 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     private PhysicsWorld(World world)
     {
         _world = world;
-        _aether = new AetherWorld(new nkast.Aether.Physics2D.Common.Vector2(0, -9.81f));
+        _broadPhase = new CountingBroadPhase();
+        _aether = new AetherWorld(_broadPhase) { Gravity = new nkast.Aether.Physics2D.Common.Vector2(0, -9.81f) };
         // Frozen axes are held by joints to this body; it has no fixtures, so nothing ever touches it.
         _anchor = _aether.CreateBody(default, 0, BodyType.Static);
         _aether.ContactManager.BeginContact = OnBeginContact;
         _aether.ContactManager.EndContact = OnEndContact;
-        _rayCallback = OnRayHit;
         _areaCallback = OnAreaCandidate;
         _pointCallback = OnPointCandidate;
         VelocityIterations = 8;

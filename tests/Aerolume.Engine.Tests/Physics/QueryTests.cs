@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aerolume.Engine.Physics;
+using Aerolume.Engine.Scene;
 
 namespace Aerolume.Engine.Tests.Physics;
 
@@ -45,6 +46,79 @@ public class QueryTests
         Assert.True(Vector2.Distance(origin + Vector2.Normalize(direction) * expectedDistance, hit.Point) < 1e-3f, $"point {hit.Point}");
         Assert.True(Vector2.Distance(-Vector2.Normalize(direction), hit.Normal) < 1e-3f, $"normal {hit.Normal}");
     }
+
+    /// <summary>Changes made between two rays with no physics step between them (unless the case says so); the second ray must see each one.</summary>
+    private static readonly Dictionary<string, Action<PhysicsFixture>> Changes = new()
+    {
+        ["a static box added in front"] = f => f.Box("New", new Vector2(2, 0), new Vector2(0.5f, 0.5f)),
+        ["the nearest collider switched off"] = f => Find(f, "Crate").GetComponent<BoxCollider>()!.Enabled = false,
+        ["the nearest static object deactivated"] = f => { Find(f, "Crate").SetActive(false); Find(f, "Near").SetActive(false); },
+        ["a trigger made solid"] = f => Find(f, "Zone").GetComponent<BoxCollider>()!.IsTrigger = false,
+        ["a body parked with its object"] = f => Find(f, "Crate").SetActive(false),
+        ["a parked body back"] = f =>
+        {
+            var crate = Find(f, "Crate");
+            crate.SetActive(false);
+            f.Frames(1);
+            Assert.Equal("Near", f.Physics.RayCast(Vector2.Zero, new Vector2(1, 0)).Collider?.Name);
+            crate.SetActive(true);
+        },
+        ["a body fallen into the ray over some steps"] = f =>
+        {
+            f.Ball("Drop", new Vector2(0.8f, 0.4f), 0.2f);
+            f.Frames(9);
+        },
+        ["everything gone"] = f =>
+        {
+            foreach (var n in new[] { "Crate", "Near", "Far" }) Find(f, n).SetActive(false);
+        },
+    };
+
+    public static TheoryData<string, string?> ChangesBetweenRays => new()
+    {
+        { "a static box added in front", "New" },
+        { "the nearest collider switched off", "Near" },
+        { "the nearest static object deactivated", "Far" },
+        { "a trigger made solid", "Zone" },
+        { "a body parked with its object", "Near" },
+        { "a parked body back", "Crate" },
+        { "a body fallen into the ray over some steps", "Drop" },
+        { "everything gone", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesBetweenRays))]
+    public void Ray_cast_sees_every_change_since_the_last_ray(string change, string? expected)
+    {
+        var f = Row();
+        // A crate floating in front of the near box (no gravity), so it can be parked and brought back.
+        var crate = f.Box("Crate", new Vector2(2.4f, 0), new Vector2(0.2f, 0.2f), RigidbodyType.Dynamic);
+        crate.GetComponent<Rigidbody>()!.GravityScale = 0;
+        f.Frames(1);
+        Assert.Equal("Crate", f.Physics.RayCast(Vector2.Zero, new Vector2(1, 0)).Collider?.Name);
+
+        Changes[change](f);
+
+        Assert.Equal(expected, f.Physics.RayCast(Vector2.Zero, new Vector2(1, 0)).Collider?.Name);
+    }
+
+    [Fact]
+    public void Ray_cast_tie_goes_to_the_collider_made_first()
+    {
+        // Two boxes on the same spot whose left faces are the same line: the ray meets both at the same distance.
+        foreach (var (first, second) in new[] { ("Tall", "Short"), ("Short", "Tall") })
+        {
+            var f = new PhysicsFixture();
+            f.Box(first, new Vector2(3, 0), new Vector2(1, first == "Tall" ? 2 : 1));
+            f.Box(second, new Vector2(3, 0), new Vector2(1, second == "Tall" ? 2 : 1));
+            var hit = f.Physics.RayCast(Vector2.Zero, new Vector2(1, 0));
+            Assert.Equal(2.5f, hit.Distance, 3);
+            Assert.Equal(first, hit.Collider?.Name);
+        }
+    }
+
+    private static SceneObject Find(PhysicsFixture f, string name) =>
+        f.World.Find(name) ?? throw new InvalidOperationException($"no object {name}");
 
     public static TheoryData<string, Vector2, Vector2, string[]> Areas => new()
     {
