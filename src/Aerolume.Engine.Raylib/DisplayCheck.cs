@@ -49,7 +49,7 @@ public static class DisplayCheck
         {
             // Local servers listen on a socket file, and on Linux also on the same name in the abstract namespace.
             var path = $"/tmp/.X11-unix/X{number}";
-            if (TryConnect(new UnixDomainSocketEndPoint(path)) || (OperatingSystem.IsLinux() && TryConnect(new UnixDomainSocketEndPoint("\0" + path))))
+            if (TryConnect(path) || (OperatingSystem.IsLinux() && TryConnect("\0" + path)))
                 return null;
             if (host.Length > 0) return $"no X server answers on DISPLAY '{display}'";
         }
@@ -68,17 +68,27 @@ public static class DisplayCheck
     private static string? ProbeWayland(string name, string? runtimeDir)
     {
         var path = Path.IsPathRooted(name) ? name : Path.Combine(runtimeDir ?? "", name);
-        return TryConnect(new UnixDomainSocketEndPoint(path)) ? null : $"no Wayland compositor answers on '{path}'";
+        return TryConnect(path) ? null : $"no Wayland compositor answers on '{path}'";
     }
 
-    private static bool TryConnect(UnixDomainSocketEndPoint endPoint)
+    /// <summary>A local socket answers at once or refuses at once; on Linux the C library is asked (see <see cref="LocalSocket"/>).</summary>
+    private static bool TryConnect(string path)
     {
         try
         {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            return socket.ConnectAsync(endPoint).Wait(ConnectLimit) && socket.Connected;
+            if (OperatingSystem.IsLinux()) return LocalSocket.Answers(path);
         }
-        catch (Exception ex) when (ex is SocketException or AggregateException or ArgumentException)
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library under another name (musl): the managed sockets below ask the same.
+        }
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(path));
+            return socket.Connected;
+        }
+        catch (Exception ex) when (ex is SocketException or ArgumentException)
         {
             return false;
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Aerolume.Engine.Assets;
@@ -197,22 +198,32 @@ public sealed unsafe class FontAtlas : ITextMeasurer
     /// </summary>
     public bool Pump(int windowHeight)
     {
+        // While texts are drawn from stand-in sizes (the menu coming up), every finished bake is uploaded within a
+        // budget instead of one a frame: a frame with a stand-in is worth less than a few milliseconds of this one.
+        var catchingUp = StandIns > 0;
+        StandIns = 0;
         if (!_usable) return false;
         if (windowHeight != _pumpedHeight)
         {
             _pumpedHeight = windowHeight;
             RequestUpTo(LargestUsualText * windowHeight / ReferenceHeight);
         }
+        var start = Stopwatch.GetTimestamp();
+        var uploaded = false;
         for (var i = 0; i < BakeSizes.Length; i++)
         {
             if (!_baked[i] && _jobs[i] is { IsCompleted: true })
             {
                 Font(BakeSizes[i]);
-                return true;
+                uploaded = true;
+                if (!catchingUp || Stopwatch.GetElapsedTime(start).TotalSeconds > CatchUpBudgetSeconds) return true;
             }
         }
-        return false;
+        return uploaded;
     }
+
+    /// <summary>Upload time one frame may spend on finished bakes while texts are drawn from stand-in sizes.</summary>
+    private const double CatchUpBudgetSeconds = 0.018;
 
     /// <summary>Some size already on the GPU, if any (to draw with before the first frame).</summary>
     public Font? AnyUploaded()
@@ -233,6 +244,17 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         }
     }
 
+    /// <summary>Whether a size has finished baking and waits for <see cref="Pump"/> to upload it.</summary>
+    public bool AnyBakeFinished
+    {
+        get
+        {
+            for (var i = 0; i < BakeSizes.Length; i++)
+                if (!_baked[i] && _jobs[i] is { IsCompleted: true }) return true;
+            return false;
+        }
+    }
+
     /// <summary>The bake to draw text of <paramref name="pixelSize"/> pixels with.</summary>
     public Font FontFor(float pixelSize)
     {
@@ -249,11 +271,22 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         if (_baked[wanted] || WaitForBakes || !_usable) return Font(BakeSizes[wanted]);
         // Still baking: the nearest larger bake scales down cleanly, a smaller one is better than nothing.
         for (var i = wanted + 1; i < BakeSizes.Length; i++)
-            if (_baked[i]) return _fonts[i];
+        {
+            if (!_baked[i]) continue;
+            StandIns++;
+            return _fonts[i];
+        }
         for (var i = wanted - 1; i >= 0; i--)
-            if (_baked[i]) return _fonts[i];
+        {
+            if (!_baked[i]) continue;
+            StandIns++;
+            return _fonts[i];
+        }
         return Font(BakeSizes[wanted]);
     }
+
+    /// <summary>Texts since the last <see cref="Pump"/> drawn from another size's bake because their own was not ready.</summary>
+    public int StandIns { get; private set; }
 
     public float Advance(int codepoint, float size)
     {

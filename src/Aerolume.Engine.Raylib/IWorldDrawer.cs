@@ -15,6 +15,15 @@ public interface IWorldDrawer
     /// </summary>
     bool PrepareWhileWaiting(int width, int height) => false;
 
+    /// <summary>Pictures or font sizes are being made on workers; the window shows the scene without them meanwhile.</summary>
+    bool PicturesBeingMade => false;
+
+    /// <summary>One of them is finished: drawing now would show it.</summary>
+    bool PicturesMade => false;
+
+    /// <summary>Whether the last picture worked out had everything in it (nothing left out while it was being made).</summary>
+    bool LastPictureComplete => true;
+
     /// <summary>Draws the whole picture.</summary>
     void Draw(World world, int width, int height);
 

@@ -18,20 +18,23 @@ internal static class NativeSymbols
     [DllImport("libc", EntryPoint = "dladdr")]
     private static extern int DlAddr(nint address, out DlInfo info);
 
-    /// <summary>Locates the library through one of its exports, then reads <paramref name="name"/>'s offset from the file.</summary>
-    public static bool TryFind(string export, string name, out nint address)
+    /// <summary>
+    /// Locates the library through one of its exports, then reads the offsets of <paramref name="names"/> from the
+    /// file in one pass: the addresses of those found (none when the file does not match the loaded library).
+    /// </summary>
+    public static Dictionary<string, nint> Find(string export, params string[] names)
     {
-        address = 0;
+        var addresses = new Dictionary<string, nint>(StringComparer.Ordinal);
         var library = NativeLibrary.Load("raylib", typeof(RL).Assembly, null);
-        if (!NativeLibrary.TryGetExport(library, export, out var exported)) return false;
-        if (DlAddr(exported, out var info) == 0 || info.FileName == 0) return false;
+        if (!NativeLibrary.TryGetExport(library, export, out var exported)) return addresses;
+        if (DlAddr(exported, out var info) == 0 || info.FileName == 0) return addresses;
         var path = Marshal.PtrToStringUTF8(info.FileName);
-        if (path is null || !File.Exists(path)) return false;
-        var symbols = ElfSymbols.Read(path, export, name);
-        if (!symbols.TryGetValue(export, out var exportOffset) || !symbols.TryGetValue(name, out var offset)) return false;
+        if (path is null || !File.Exists(path)) return addresses;
+        var symbols = ElfSymbols.Read(path, [export, .. names]);
         // The file's own idea of the export must match where it was loaded, or the offsets are not to be trusted.
-        if (info.FileBase + (nint)exportOffset != exported) return false;
-        address = info.FileBase + (nint)offset;
-        return true;
+        if (!symbols.TryGetValue(export, out var exportOffset) || info.FileBase + (nint)exportOffset != exported) return addresses;
+        foreach (var name in names)
+            if (symbols.TryGetValue(name, out var offset)) addresses[name] = info.FileBase + (nint)offset;
+        return addresses;
     }
 }

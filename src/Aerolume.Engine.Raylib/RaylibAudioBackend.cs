@@ -40,17 +40,27 @@ public sealed class RaylibAudioBackend : IAudioBackend, IFrameSystem, IDisposabl
         _timeline = new SilentAudioBackend(soundFolder, time, log);
     }
 
-    /// <summary>Opens the sound device; null (after one log line) when there is none, and the game plays silently.</summary>
-    public static RaylibAudioBackend? TryOpen(string soundFolder, World world)
+    /// <summary>
+    /// Starts opening the sound device on a worker (a sound server takes ten milliseconds and more to answer), so
+    /// the window can open meanwhile; <see cref="Adopt"/> takes its answer before anything plays. Nothing else may
+    /// call the sound library until then.
+    /// </summary>
+    public static Task<bool> OpenDeviceSoon() => Task.Run(OpenDevice);
+
+    private static bool OpenDevice()
     {
         // Asking for a device on a machine without one fills the terminal with the sound library's complaints.
-        if (OperatingSystem.IsLinux() && !LinuxHasSoundOutput())
-        {
-            world.Log.Warning("No sound device: the game plays silently.");
-            return null;
-        }
+        if (OperatingSystem.IsLinux() && !LinuxHasSoundOutput()) return false;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning); // the device's own report is not the player's business
         RL.InitAudioDevice();
-        if (!RL.IsAudioDeviceReady())
+        return RL.IsAudioDeviceReady();
+    }
+
+    /// <summary>The backend over a device <see cref="OpenDeviceSoon"/> opened; null (after one log line) when there was none.</summary>
+    public static RaylibAudioBackend? Adopt(bool opened, string soundFolder, World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (!opened)
         {
             world.Log.Warning("No sound device: the game plays silently.");
             return null;
@@ -58,6 +68,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IFrameSystem, IDisposabl
         var backend = new RaylibAudioBackend(soundFolder, world.Time, world.Log);
         world.AddFrameSystem(backend, FramePhase.AfterLateUpdate, 2000);
         return backend;
+    }
+
+    /// <summary>Closes a device that was opened but never adopted (a run that ended before its world was built).</summary>
+    public static void CloseUnadopted(Task<bool> opening)
+    {
+        ArgumentNullException.ThrowIfNull(opening);
+        if (opening.GetAwaiter().GetResult() && RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
     }
 
     /// <summary>A sound server's socket, or an ALSA playback device.</summary>

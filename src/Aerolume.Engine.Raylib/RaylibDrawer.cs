@@ -28,7 +28,9 @@ public sealed class RaylibDrawer : IWorldDrawer
         _textures = new RaylibTextureCache(contentRoot, log, rasters);
         _textures.WarmUpIfCold();
         _fonts = new FontAtlas(Path.Combine(contentRoot, "Fonts", "Aerolume-Sans.ttf"), log);
-        _fonts.StartBaking(); // glyphs are rasterized while the window opens
+        // Glyphs are rasterized while the window opens; even checking the font file and reading its codepoint list
+        // is left to a worker, so the window starts opening sooner. Nothing asks the atlas anything before Load.
+        _fontsStarted = Task.Run(_fonts.StartBaking);
         _textures.Replaced += _painter.Damage.Invalidate;
         _painter.IsOpaque = _textures.IsOpaque;
         _world = new RaylibWorldRenderer(_textures, _painter) { ShowColliders = showColliders };
@@ -60,8 +62,14 @@ public sealed class RaylibDrawer : IWorldDrawer
     /// <summary>Finishes the pictures being made, so an off-screen capture has all of them.</summary>
     public void SettlePictures() => _textures.Settle();
 
+    private readonly Task _fontsStarted;
+
     /// <summary>Fonts and textures can only be made once the window exists.</summary>
-    public void Load() => _ui.Load();
+    public void Load()
+    {
+        _fontsStarted.GetAwaiter().GetResult();
+        _ui.Load();
+    }
 
     private bool _pipelinesWarm;
 
@@ -73,6 +81,16 @@ public sealed class RaylibDrawer : IWorldDrawer
         GlWarmUp.Run(_fonts.AnyUploaded() ?? RL.GetFontDefault());
         return true;
     }
+
+    /// <summary>
+    /// Whether the last picture worked out had everything in it: no sprite left out for a picture still being made,
+    /// no text drawn from a stand-in size. Until then the window shows the scene, but not yet as it looks.
+    /// </summary>
+    public bool LastPictureComplete => _textures.Missed == 0 && _fonts.StandIns == 0;
+
+    public bool PicturesBeingMade => _textures.PendingCount > 0 || _fonts.Busy;
+
+    public bool PicturesMade => _textures.AnyFinished || _fonts.AnyBakeFinished;
 
     public void Draw(World world, int width, int height)
     {
@@ -121,5 +139,10 @@ public sealed class RaylibDrawer : IWorldDrawer
         _painter.End();
     }
 
-    public void Unload() => _ui.Unload();
+    public void Unload()
+    {
+        // The worker may still be checking the font (a window that opened and failed at once).
+        ((IAsyncResult)_fontsStarted).AsyncWaitHandle.WaitOne();
+        _ui.Unload();
+    }
 }

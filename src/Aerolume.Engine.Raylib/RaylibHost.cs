@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Hosting;
 using Aerolume.Engine.Scene;
 using Aerolume.Engine.Time;
@@ -58,7 +59,10 @@ public sealed class RaylibHost
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
+        GlfwHook.FindSoon(); // the window's hooks are looked up while it opens
+        StartTrace.Mark("window opening");
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        StartTrace.Mark("window open");
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("Aerolume could not open its window (no usable OpenGL?).");
@@ -84,7 +88,9 @@ public sealed class RaylibHost
             {
             }
             // The first frame needs the world.
+            StartTrace.Mark("waiting for the world");
             WorldReady?.GetAwaiter().GetResult();
+            StartTrace.Mark("world ready");
             foreach (var opened in WindowOpened) opened();
             WindowRefresh.Install();
             exitCode = _options.Frames is int n ? RunFrames(n) : RunPaced();
@@ -135,7 +141,9 @@ public sealed class RaylibHost
                 foreach (var before in BeforeFrame) before();
                 _world.Step();
             }
-            if (due > 0 || !drawnOnce || RL.IsWindowResized())
+            // A picture finished on a worker is shown at once, not at the next logic frame: the menu and a level
+            // come up whole sooner (the draw redraws only where the pictures appear).
+            if (due > 0 || !drawnOnce || RL.IsWindowResized() || _drawer.PicturesMade)
             {
                 if (DrawChanged()) Record(frameStart);
                 // The first frame pays for opening the window and loading; the game does not owe that time in
@@ -144,10 +152,14 @@ public sealed class RaylibHost
                 drawnOnce = true;
             }
             var wait = pacer.SecondsUntilDue - (clock.Elapsed.TotalSeconds - last);
+            if (_drawer.PicturesBeingMade) wait = Math.Min(wait, PictureWaitSeconds);
             if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
         }
         return 0;
     }
+
+    /// <summary>How long the loop sleeps at most while pictures are being made, so it shows each soon after it is done.</summary>
+    private const double PictureWaitSeconds = 0.002;
 
     /// <summary>How the last frame is known to survive a swap (see <see cref="BackBufferProbe"/>).</summary>
     private enum BackBuffer { Unknown, Kept, Undefined }
@@ -206,6 +218,7 @@ public sealed class RaylibHost
         if (probing) BackBufferProbe.Mark(height);
         var before = probing ? BackBufferProbe.Read(width, height) : null;
         RL.EndDrawing();
+        if (StartTrace.On && _whole + _partial <= 12) StartTrace.Mark($"frame {_whole + _partial} shown");
         if (probing)
         {
             Probe(before, BackBufferProbe.Read(width, height));
@@ -266,20 +279,29 @@ public sealed class RaylibHost
 
     private readonly List<double> _frameTimes = [];
     private double _firstShownMs = -1;
+    private double _firstWholeMs = -1;
 
     private void Record(long frameStart)
     {
         if (_options.FrameTimesPath is null) return;
-        // The process's start is only known as a wall-clock time, so this one measurement reads the wall clock.
-#pragma warning disable RS0030
-        if (_firstShownMs < 0) _firstShownMs = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
-#pragma warning restore RS0030
+        if (_firstShownMs < 0) _firstShownMs = MillisecondsSinceProcessStart();
+        // The first frame shown with every picture and text it draws (the one before may lack those still being made).
+        if (_firstWholeMs < 0 && _drawer.LastPictureComplete) _firstWholeMs = MillisecondsSinceProcessStart();
         _frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
     }
 
+    // The process's start is only known as a wall-clock time, so these two measurements read the wall clock.
+#pragma warning disable RS0030
+    private static double MillisecondsSinceProcessStart() => (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
+#pragma warning restore RS0030
+
     private void WriteFrameTimes(string path)
     {
-        var lines = new List<string>(_frameTimes.Count + 1) { $"first-shown {_firstShownMs.ToString("F1", CultureInfo.InvariantCulture)}" };
+        var lines = new List<string>(_frameTimes.Count + 2)
+        {
+            $"first-shown {_firstShownMs.ToString("F1", CultureInfo.InvariantCulture)}",
+            $"first-whole {_firstWholeMs.ToString("F1", CultureInfo.InvariantCulture)}",
+        };
         foreach (var t in _frameTimes) lines.Add(t.ToString("F3", CultureInfo.InvariantCulture));
         File.WriteAllLines(path, lines);
     }

@@ -26,6 +26,9 @@ public sealed class RaylibTextureCache
     /// <summary>Upload time one frame may spend on finished pictures; the rest wait for the next frame.</summary>
     private const double UploadBudgetSeconds = 0.006;
 
+    /// <summary>The same while the last frame left out a picture still being made.</summary>
+    private const double CatchUpBudgetSeconds = 0.018;
+
     private sealed class Entry
     {
         public required string Path;
@@ -78,6 +81,20 @@ public sealed class RaylibTextureCache
     /// <summary>Pictures being rasterized on a worker.</summary>
     public int PendingCount => _pending.Count;
 
+    /// <summary>Draws since the last <see cref="Pump"/> that were left out because their first picture was still being made (a broken source is not counted).</summary>
+    public int Missed { get; private set; }
+
+    /// <summary>Whether a picture made on a worker waits for <see cref="Pump"/> to become a texture.</summary>
+    public bool AnyFinished
+    {
+        get
+        {
+            foreach (var entry in _pending)
+                if (entry.Pending!.IsCompleted) return true;
+            return false;
+        }
+    }
+
     /// <summary>Every draw waits for its picture (screenshots and scripted runs), instead of drawing what is ready.</summary>
     public bool WaitForPictures { get; set; }
 
@@ -100,6 +117,10 @@ public sealed class RaylibTextureCache
     {
         _maxWidth = Math.Clamp(windowWidth, 1, 4096);
         _maxHeight = Math.Clamp(windowHeight, 1, 4096);
+        // While the screen lacks pictures (the menu or a level coming up) a frame may spend longer on them: a frame
+        // shown without them is worth less than a few milliseconds more of this one.
+        var budget = Missed > 0 ? CatchUpBudgetSeconds : UploadBudgetSeconds;
+        Missed = 0;
         if (_pending.Count == 0) return;
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < _pending.Count; i++)
@@ -108,7 +129,7 @@ public sealed class RaylibTextureCache
             if (!entry.Pending!.IsCompleted) continue;
             Finish(entry);
             _pending.RemoveAt(i--);
-            if (Stopwatch.GetElapsedTime(start).TotalSeconds > UploadBudgetSeconds) break;
+            if (Stopwatch.GetElapsedTime(start).TotalSeconds > budget) break;
         }
     }
 
@@ -154,6 +175,7 @@ public sealed class RaylibTextureCache
             if (entry.HasTexture) RL.SetTextureWrap(entry.Texture, TextureWrap.Repeat);
         }
         texture = entry.Texture;
+        if (!entry.HasTexture) Missed++;
         return entry.HasTexture;
     }
 

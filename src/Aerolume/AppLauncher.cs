@@ -42,6 +42,7 @@ public static class AppLauncher
     public static int Start(AppOptions options)
     {
         var log = new Logger(new ConsoleLogSink()) { Threshold = options.LogLevel, Enabled = options.LogLevel != LogLevel.Off };
+        StartTrace.Mark("start");
         var clock = new SystemWallClock();
 
         var contentRoot = ContentLocator.Find(null, log);
@@ -77,12 +78,14 @@ public static class AppLauncher
             return CommandLine.UsageError;
         }
         var world = new World(new WorldOptions { Seed = options.Seed, Log = log, Clock = clock });
+        StartTrace.Mark("world");
         if (!options.Headless && !DisplayCheck.TryFind(out var problem))
         {
             Console.Error.WriteLine(problem);
             return RaylibHost.NoDisplayExitCode;
         }
 
+        StartTrace.Mark("display");
         var resources = new ResourceStore(contentRoot, log);
         world.SetService(resources);
         // Pictures checked in an earlier run are sized without parsing their XML again.
@@ -96,11 +99,11 @@ public static class AppLauncher
             Console.Error.WriteLine(lockProblem);
             return AlreadyRunningExitCode;
         }
-        // Without a sound device (and always headless) the game keeps the same sound timeline, silently.
+        // Without a sound device (and always headless) the game keeps the same sound timeline, silently. The device
+        // opens on a worker while the window opens; the set-up takes it before the first scene, so nothing is lost.
         var soundFolder = Path.Combine(contentRoot, "Sound");
-        using var device = options.Headless ? null : RaylibAudioBackend.TryOpen(soundFolder, world);
-        IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
-        world.SetService(audio);
+        var soundDevice = options.Headless ? null : RaylibAudioBackend.OpenDeviceSoon();
+        RaylibAudioBackend? device = null;
 
         var sceneName = FirstScene(options);
         SqliteSettingsStore? store = null;
@@ -109,13 +112,22 @@ public static class AppLauncher
         void SetUp()
         {
             // The settings files are read on a second worker while this one opens the store.
-            var files = Task.Run(() => LaunchSettings.Read(contentRoot, log));
+            StartTrace.Mark("setup start");
+            var files = Task.Run(() => { StartTrace.Mark("files start"); var f = LaunchSettings.Read(contentRoot, log); StartTrace.Mark("files end"); return f; });
             store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
+            StartTrace.Mark("store");
             world.SetService<ISettingsStore>(store);
             var settings = files.GetAwaiter().GetResult();
+            StartTrace.Mark("files waited");
+            if (soundDevice is not null) device = RaylibAudioBackend.Adopt(soundDevice.GetAwaiter().GetResult(), soundFolder, world);
+            IAudioBackend audio = device is not null ? device : new SilentAudioBackend(soundFolder, world.Time, log);
+            world.SetService(audio);
             channel = ChannelServices.Register(world, options, settings, clipboard);
+            StartTrace.Mark("channel");
             RegisterScenes(world, options, store, audio, resources, log, contentRoot, settings);
+            StartTrace.Mark("registered");
             world.Scenes.Load(sceneName);
+            StartTrace.Mark("first scene built");
         }
         try
         {
@@ -125,6 +137,8 @@ public static class AppLauncher
         {
             channel?.Dispose();
             store?.Dispose();
+            if (device is not null) device.Dispose();
+            else if (soundDevice is not null) RaylibAudioBackend.CloseUnadopted(soundDevice);
         }
     }
 
@@ -233,6 +247,7 @@ public static class AppLauncher
             feed?.Invoke();
             recorder?.Capture();
             world.Step();
+            StartTrace.Mark("first step taken");
         });
         try
         {
@@ -284,7 +299,7 @@ public static class AppLauncher
                     if (++drawn % 30 == 0) UiDump.Write(world, inputState.ViewportSize, livePath);
                 });
             }
-            if (ReadyProbe.Requested) host.AfterDraw.Add(ReadyProbe.For(world));
+            if (ReadyProbe.Requested) host.AfterDraw.Add(ReadyProbe.For(world, () => drawer.LastPictureComplete));
             if (options.DumpUi is { } dumpPath && options.Frames is int total)
             {
                 var drawn = 0;

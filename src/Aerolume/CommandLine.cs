@@ -38,7 +38,8 @@ public static class CommandLine
         var record = new Option<string?>("--record") { Description = "With --level: write your inputs in the level, with the level's content hash, to this file when the game ends" };
         var replay = new Option<string?>("--replay") { Description = "Play back a file written with --record (the level it names starts at once)" };
         var inputScript = new Option<string?>("--input-script") { Description = "Feed this JSON script of timed clicks and keys instead of the mouse and keyboard" };
-        var showPanel = new Option<string?>("--show-panel") { Description = "Open one panel of the game at once: " + string.Join(", ", PanelTable.ShowNames) };
+        // The panel names come from the panel table, whose making loads every panel's type: only help asks for them.
+        var showPanel = new Option<string?>("--show-panel") { Description = "Open one panel of the game at once (main, chapters, levels, ...; --help lists them)" };
         var channel = new Option<string?>("--channel") { Description = "Run as a phone build whose host reports this channel text (GooglePlay, HYKB, TapTap, ...)" };
         var services = new Option<string?>("--services") { Description = "Base address of the store and gift-code services (e.g. http://127.0.0.1:5080)" };
         services.Validators.Add(r =>
@@ -151,6 +152,7 @@ public static class CommandLine
         }));
 
         var result = root.Parse(args);
+        if (result.Action is System.CommandLine.Help.HelpAction) showPanel.Description = "Open one panel of the game at once: " + string.Join(", ", PanelTable.ShowNames);
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);

@@ -20,7 +20,7 @@ public sealed record LaunchSettings(ChannelSettings Channel, PageAddresses Pages
             ChannelSettings.Load(File("services.json"), log),
             PageAddresses.Load(File("pages.json"), log),
             BuildSettings.Load(File("build.json"), log),
-            SettingsRecord.Load<MediationSettings>(File("mediation.json"), log, "Mediation settings", "adverts always fill").Checked(),
-            SettingsRecord.Load<AccountKitSettings>(File("account-kit.json"), log, "Account kit settings", "every account is an adult's").Checked());
+            SettingsRecord.Load(File("mediation.json"), SettingsRecordJson.Default.MediationSettings, log, "Mediation settings", "adverts always fill").Checked(),
+            SettingsRecord.Load(File("account-kit.json"), SettingsRecordJson.Default.AccountKitSettings, log, "Account kit settings", "every account is an adult's").Checked());
     }
 }

@@ -1,6 +1,13 @@
+using Aerolume.Engine.Diagnostics;
+
 namespace Aerolume;
 
 public static class Program
 {
-    public static int Main(string[] args) => CommandLine.Run(args, AppLauncher.Start);
+    public static int Main(string[] args)
+    {
+        StartTrace.Mark("main");
+        if (StartTrace.On) AppDomain.CurrentDomain.AssemblyLoad += (_, e) => StartTrace.Mark("loaded " + e.LoadedAssembly.GetName().Name);
+        return CommandLine.Run(args, AppLauncher.Start);
+    }
 }

@@ -1,3 +1,4 @@
+using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Scene;
 using Aerolume.Game.Channel;
 using Aerolume.Game.UI;
@@ -5,8 +6,9 @@ using Aerolume.Game.UI;
 namespace Aerolume;
 
 /// <summary>
-/// For the start-up benchmark (environment variable AEROLUME_READY_PROBE=1): after each drawn frame, once the main
-/// menu is on screen and no start-up overlay covers it, prints READY and ends the process.
+/// For the start-up benchmark (environment variable AEROLUME_READY_PROBE=1): after each frame, once the main menu is
+/// on screen as the player sees it (no start-up overlay over it, and the frame shown had every picture and text of
+/// it, none still being made), prints READY and ends the process.
 /// </summary>
 public static class ReadyProbe
 {
@@ -14,10 +16,12 @@ public static class ReadyProbe
 
     public static bool Requested => Environment.GetEnvironmentVariable(Variable) == "1";
 
-    public static Action For(World world) => () =>
+    public static Action For(World world, Func<bool> shownComplete) => () =>
     {
         if (world.FindComponent<MainUI>() is not { } menu || !menu.IsShow()) return;
         if (world.FindComponent<HYKBManager>() is { uiRoot.ActiveSelf: true }) return;
+        if (!shownComplete()) return;
+        StartTrace.Mark("ready: the menu is shown whole");
         Console.WriteLine("READY");
         Console.Out.Flush();
         Environment.Exit(0);

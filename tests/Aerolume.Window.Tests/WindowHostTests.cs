@@ -140,6 +140,18 @@ public class WindowHostTests
     }
 
     [Fact]
+    public void Help_lists_every_panel_the_show_panel_option_takes()
+    {
+        // The list is made only for the help (making the panel table costs the start), so it is checked here.
+        var output = new StringWriter();
+        var started = false;
+        Assert.Equal(0, CommandLine.Run(["--help"], _ => { started = true; return 0; }, output, new StringWriter()));
+        Assert.False(started);
+        var line = output.ToString().Split('\n').Single(l => l.TrimStart().StartsWith("--show-panel", StringComparison.Ordinal));
+        Assert.All(Game.Scenes.PanelTable.ShowNames, name => Assert.Contains(name, line, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Options_reach_the_launcher()
     {
         AppOptions? got = null;

@@ -25,7 +25,7 @@ public static class CompareAll
     private const int SettleSeconds = 3;
     private const int ColdLingerSeconds = 5;
 
-    private sealed record Measured(string Name, double FirstShown, double First60Max, double Mean, double P99, double RestMax, double PeakMb, double CpuPerSecond);
+    private sealed record Measured(string Name, double FirstShown, double FirstWhole, double First60Max, double Mean, double P99, double RestMax, double PeakMb, double CpuPerSecond);
 
     /// <summary>The level played to its win: 1-4, whose solution's last move is at its frame 17, so it is won well after the first 60 frames.</summary>
     private const string WonLevel = "1-4";
@@ -96,6 +96,7 @@ public static class CompareAll
         var menu = rows[1];
         var bareWorst = rows.Where(r => r.Name.StartsWith("bare level", StringComparison.Ordinal)).Max(r => r.First60Max);
         Console.WriteLine($"start to the first menu frame / bare window's first frame: {menu.FirstShown / bare.FirstShown:F2}x");
+        Console.WriteLine($"start to the first whole menu frame (every picture in it) / bare window's first frame: {menu.FirstWhole / bare.FirstShown:F2}x");
         Console.WriteLine($"idle menu CPU / bare window at 30 fps: {menu.CpuPerSecond / bare.CpuPerSecond:F1}x");
         Console.WriteLine($"menu peak memory: bare window {menu.PeakMb - bare.PeakMb:+0;-0} MB");
         Console.WriteLine($"menu worst of first 60 frames / bare levels' worst early frame ({bareWorst:F1} ms): {menu.First60Max / bareWorst:F2}x");
@@ -156,11 +157,15 @@ public static class CompareAll
         if (!p.WaitForExit(TimeSpan.FromSeconds(20))) p.Kill();
         var lines = File.Exists(times) ? File.ReadAllLines(times) : [];
         if (lines.Length < 62) throw new InvalidOperationException($"{name} recorded too few frames ({times})");
-        var firstShown = double.Parse(lines[0].Split(' ')[1], CultureInfo.InvariantCulture);
-        var frames = lines.Skip(1).Select(l => double.Parse(l, CultureInfo.InvariantCulture)).ToArray();
+        // "first-shown MS", the game's "first-whole MS" (its first frame with every picture in it), then the frames.
+        double Named(string name, double otherwise) => lines.FirstOrDefault(l => l.StartsWith(name + " ", StringComparison.Ordinal)) is { } line
+            ? double.Parse(line.Split(' ')[1], CultureInfo.InvariantCulture) : otherwise;
+        var firstShown = Named("first-shown", double.NaN);
+        var firstWhole = Named("first-whole", firstShown);
+        var frames = lines.Where(l => l.Length > 0 && !char.IsAsciiLetter(l[0])).Select(l => double.Parse(l, CultureInfo.InvariantCulture)).ToArray();
         var rest = frames.Skip(60).Order().ToArray();
         Console.WriteLine($"  measured {name}");
-        return new Measured(name, firstShown, frames.Take(60).Max(), rest.Average(), rest[(int)(rest.Length * 0.99)], rest[^1], peak, cpu);
+        return new Measured(name, firstShown, firstWhole, frames.Take(60).Max(), rest.Average(), rest[(int)(rest.Length * 0.99)], rest[^1], peak, cpu);
     }
 
     private static double CpuSeconds(int pid)

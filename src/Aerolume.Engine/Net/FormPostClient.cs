@@ -17,7 +17,8 @@ public sealed class FormPostClient : IDisposable
     /// <summary>Largest reply body accepted: every reply the game reads is a small JSON object.</summary>
     public const int DefaultMaxReplyBytes = 64 * 1024;
 
-    private readonly HttpClient _http;
+    /// <summary>Made by the first post: most runs post nothing before the menu, and the HTTP stack costs the start several milliseconds.</summary>
+    private readonly Lazy<HttpClient> _http;
 
     public FormPostClient(TimeSpan? deadline = null, int maxReplyBytes = DefaultMaxReplyBytes)
     {
@@ -25,6 +26,11 @@ public sealed class FormPostClient : IDisposable
         Deadline = deadline ?? DefaultDeadline;
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(Deadline, TimeSpan.Zero, nameof(deadline));
         MaxReplyBytes = maxReplyBytes;
+        _http = new Lazy<HttpClient>(MakeClient, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    private HttpClient MakeClient()
+    {
         var handler = new SocketsHttpHandler
         {
             AllowAutoRedirect = false,
@@ -35,7 +41,7 @@ public sealed class FormPostClient : IDisposable
             PooledConnectionLifetime = TimeSpan.FromMinutes(1),
         };
         // The deadline below is ours; the client's own timeout only backs it up.
-        _http = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     public TimeSpan Deadline { get; }
@@ -49,6 +55,7 @@ public sealed class FormPostClient : IDisposable
     public async Task<FormReply> PostAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(fields);
+        ObjectDisposedException.ThrowIf(_disposed, this);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return FormReply.Failure("the service address is not an http or https address");
 
@@ -58,7 +65,7 @@ public sealed class FormPostClient : IDisposable
         {
             using var content = new FormUrlEncodedContent(fields);
             using var request = new HttpRequestMessage(HttpMethod.Post, uri) { Content = content };
-            using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            using var response = await _http.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
             if (status is >= 300 and < 400)
                 return FormReply.Failure($"the service answered with a redirect ({status}), which is not followed", status);
@@ -118,5 +125,11 @@ public sealed class FormPostClient : IDisposable
             _ => e.Message,
         };
 
-    public void Dispose() => _http.Dispose();
+    private bool _disposed;
+
+    public void Dispose()
+    {
+        _disposed = true;
+        if (_http.IsValueCreated) _http.Value.Dispose();
+    }
 }

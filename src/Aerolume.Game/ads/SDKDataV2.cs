@@ -57,7 +57,7 @@ public sealed class SDKDataV2
         }
         try
         {
-            return JsonSerializer.Deserialize<SDKDataV2>(json, SettingsRecord.Options) ?? new SDKDataV2();
+            return JsonSerializer.Deserialize(json, SDKDataJson.Default.SDKDataV2) ?? new SDKDataV2();
         }
         catch (JsonException e)
         {

@@ -30,7 +30,7 @@ public sealed class ChannelSettings
 
     public static ChannelSettings Load(string path, Logger log)
     {
-        var settings = SettingsRecord.Load<ChannelSettings>(path, log, "Channel service settings", "the game runs without network services");
+        var settings = SettingsRecord.Load(path, ChannelSettingsJson.Default.ChannelSettings, log, "Channel service settings", "the game runs without network services");
         settings.storeAppSecret = Environment.GetEnvironmentVariable("AEROLUME_STORE_APP_SECRET") is { Length: > 0 } s ? s : settings.storeAppSecret;
         settings.giftNonce = Environment.GetEnvironmentVariable("AEROLUME_GIFT_NONCE") is { Length: > 0 } n ? n : settings.giftNonce;
         return settings;

@@ -10,7 +10,7 @@ namespace Aerolume.Game.Core;
 /// A broken file never stops the game: bad entries are skipped with a log line, an unreadable file gives the
 /// default skin alone, and the default skin is always present.
 /// </summary>
-public static class SkinCatalogue
+public static partial class SkinCatalogue
 {
     /// <summary>The skins' names in the shop's order; a skin named otherwise leaves the catalogue.</summary>
     public static readonly IReadOnlyList<string> Order =
@@ -19,13 +19,16 @@ public static class SkinCatalogue
         "小黄人", "蘑菇头", "佩奇", "索隆", "孙悟空", "美国队长", "忍者神龟", "绿巨人", "钢铁侠",
     ];
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        Converters = { new JsonStringEnumConverter<SkinGetType>(allowIntegerValues: false) },
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
+    /// <summary>
+    /// The entries' reader, written at compile time (reflection would cost the start tens of milliseconds): a skin's
+    /// way of being got is its name only, a number is refused, and so is an unknown member.
+    /// </summary>
+    [JsonSourceGenerationOptions(UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip,
+        Converters = [typeof(GetTypeNames)])]
+    [JsonSerializable(typeof(Entry))]
+    private sealed partial class EntryJson : JsonSerializerContext;
+
+    private sealed class GetTypeNames() : JsonStringEnumConverter<SkinGetType>(namingPolicy: null, allowIntegerValues: false);
 
     /// <summary>Bounds far above the shop's size, so a damaged or hostile file cannot stall the start.</summary>
     public const int MaxEntries = 1000;
@@ -110,7 +113,7 @@ public static class SkinCatalogue
         Entry? e;
         try
         {
-            e = element.Deserialize<Entry>(Options);
+            e = element.Deserialize(EntryJson.Default.Entry);
         }
         catch (JsonException ex)
         {

@@ -34,19 +34,40 @@ public sealed class SkinData(string desStr, int skinId, SkinGetType getType, int
     public int level = level;
 
     /// <summary>The parts' pictures; null when the skin's art is missing (the hero then shows that part plain).</summary>
-    public Sprite? headSprite;
-    public Sprite? bodySprite;
-    public Sprite? armSprite;
-    public Sprite? legSprite;
+    public Sprite? headSprite { get => Part(0, HeadPath); set => SetPart(0, value); }
+    public Sprite? bodySprite { get => Part(1, BodyPath); set => SetPart(1, value); }
+    public Sprite? armSprite { get => Part(2, ArmPath); set => SetPart(2, value); }
+    public Sprite? legSprite { get => Part(3, LegPath); set => SetPart(3, value); }
 
-    /// <summary>Loads the four pictures of this skin; a missing one stays null (the resources log it once).</summary>
+    private readonly Sprite?[] _parts = new Sprite?[4];
+    private readonly bool[] _partKnown = new bool[4];
+    private IGameResources? _resources;
+
+    /// <summary>
+    /// Where this skin's four pictures come from. Each is read when first asked for: the catalogue has dozens of
+    /// skins and the start shows one. A missing one stays null (the resources log it once).
+    /// </summary>
     public void LoadSprites(IGameResources resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        headSprite = resources.LoadSprite(Path(HeadPath));
-        bodySprite = resources.LoadSprite(Path(BodyPath));
-        armSprite = resources.LoadSprite(Path(ArmPath));
-        legSprite = resources.LoadSprite(Path(LegPath));
+        _resources = resources;
+        Array.Clear(_partKnown);
+    }
+
+    private Sprite? Part(int index, string format)
+    {
+        if (!_partKnown[index] && _resources is { } resources)
+        {
+            _parts[index] = resources.LoadSprite(Path(format));
+            _partKnown[index] = true;
+        }
+        return _parts[index];
+    }
+
+    private void SetPart(int index, Sprite? sprite)
+    {
+        _parts[index] = sprite;
+        _partKnown[index] = true;
     }
 
     private string Path(string format) => string.Format(CultureInfo.InvariantCulture, format, skinId);

@@ -39,5 +39,5 @@ public sealed class BuildSettings
     /// <summary>The configured channel; an unknown name is <see cref="EChannelType.None"/>.</summary>
     public EChannelType ConfiguredChannel => Enum.TryParse<EChannelType>(channel, ignoreCase: false, out var c) && Enum.IsDefined(c) && !int.TryParse(channel, out _) ? c : EChannelType.None;
 
-    public static BuildSettings Load(string path, Logger log) => SettingsRecord.Load<BuildSettings>(path, log, "Build settings", "every SDK is off");
+    public static BuildSettings Load(string path, Logger log) => SettingsRecord.Load(path, SettingsRecordJson.Default.BuildSettings, log, "Build settings", "every SDK is off");
 }

@@ -29,5 +29,5 @@ public sealed class PageAddresses
     /// <summary>On the desktop, the store app's game page is this web page; "{0}" stands for the store id.</summary>
     public string hykbGamePageUrl { get; set; } = "";
 
-    public static PageAddresses Load(string path, Logger log) => SettingsRecord.Load<PageAddresses>(path, log, "Page addresses", "no outside page will open");
+    public static PageAddresses Load(string path, Logger log) => SettingsRecord.Load(path, SettingsRecordJson.Default.PageAddresses, log, "Page addresses", "no outside page will open");
 }

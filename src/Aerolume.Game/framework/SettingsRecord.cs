@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Aerolume.Engine.Diagnostics;
 
 namespace Aerolume.Game.Framework;
@@ -10,6 +11,10 @@ namespace Aerolume.Game.Framework;
 /// </summary>
 public static class SettingsRecord
 {
+    /// <summary>
+    /// How every record is read; the compile-time readers (<see cref="SettingsRecordJson"/> and the contexts beside
+    /// other folders' records) are declared with these same options.
+    /// </summary>
     public static readonly JsonSerializerOptions Options = new()
     {
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
@@ -24,14 +29,15 @@ public static class SettingsRecord
 
     /// <param name="what">The record's name in the log line ("Build settings").</param>
     /// <param name="consequence">What the defaults mean ("every SDK is off").</param>
-    public static T Load<T>(string path, Logger log, string what, string consequence) where T : new()
+    /// <param name="type">The record's compile-time reader (from <see cref="SettingsRecordJson"/> or its folder's context).</param>
+    public static T Load<T>(string path, JsonTypeInfo<T> type, Logger log, string what, string consequence) where T : new()
     {
         ArgumentNullException.ThrowIfNull(log);
         try
         {
             var size = new FileInfo(path).Length;
             if (size > MaxBytes) throw new InvalidDataException($"it is {size} bytes, at most {MaxBytes}");
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options) ?? new T();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), type) ?? new T();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {

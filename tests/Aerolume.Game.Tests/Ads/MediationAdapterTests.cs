@@ -248,8 +248,8 @@ public sealed class MediationAdapterTests : IDisposable
     [Fact]
     public void The_shipped_service_settings_read_cleanly_and_every_advert_film_plays_for_a_few_seconds()
     {
-        var settings = SettingsRecord.Load<MediationSettings>(ContentPaths.File("Settings/mediation.json"), _game.World.Log, "Mediation settings", "-");
-        var kit = SettingsRecord.Load<Platform.Account.AccountKitSettings>(ContentPaths.File("Settings/account-kit.json"), _game.World.Log, "Account kit settings", "-");
+        var settings = SettingsRecord.Load(ContentPaths.File("Settings/mediation.json"), SettingsRecordJson.Default.MediationSettings, _game.World.Log, "Mediation settings", "-");
+        var kit = SettingsRecord.Load(ContentPaths.File("Settings/account-kit.json"), SettingsRecordJson.Default.AccountKitSettings, _game.World.Log, "Account kit settings", "-");
         Assert.DoesNotContain(_game.Log.Lines, l => l.Level >= Engine.Diagnostics.LogLevel.Warning);
         Assert.Contains(kit.accounts, a => a is { name: "kid", minor: true, allowedSeconds: 0 });
         var store = new Engine.Assets.ResourceStore(ContentPaths.Root, _game.World.Log);
