@@ -198,9 +198,10 @@ public sealed unsafe class FontAtlas : ITextMeasurer
     /// </summary>
     public bool Pump(int windowHeight)
     {
-        // While texts are drawn from stand-in sizes (the menu coming up), every finished bake is uploaded within a
-        // budget instead of one a frame: a frame with a stand-in is worth less than a few milliseconds of this one.
-        var catchingUp = StandIns > 0;
+        // While texts are drawn from stand-in sizes (the menu coming up), and in the first frame, every finished bake
+        // is uploaded within a budget instead of one a frame: a frame with a stand-in is worth less than a few
+        // milliseconds of this one.
+        var catchingUp = StandIns > 0 || _pumpedHeight == 0;
         StandIns = 0;
         if (!_usable) return false;
         if (windowHeight != _pumpedHeight)

@@ -59,6 +59,9 @@ public sealed class RaylibDrawer : IWorldDrawer
         }
     }
 
+    /// <summary>Reads ahead the pictures the last start with this key drew first (see <see cref="RaylibTextureCache.ReadAhead"/>).</summary>
+    public void ReadAheadPictures(string startKey) => _textures.ReadAhead(startKey);
+
     /// <summary>Finishes the pictures being made, so an off-screen capture has all of them.</summary>
     public void SettlePictures() => _textures.Settle();
 

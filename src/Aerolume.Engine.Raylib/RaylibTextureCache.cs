@@ -26,8 +26,11 @@ public sealed class RaylibTextureCache
     /// <summary>Upload time one frame may spend on finished pictures; the rest wait for the next frame.</summary>
     private const double UploadBudgetSeconds = 0.006;
 
-    /// <summary>The same while the last frame left out a picture still being made.</summary>
+    /// <summary>The same while the last frame left out a picture still being made, and in the first frame.</summary>
     private const double CatchUpBudgetSeconds = 0.018;
+
+    /// <summary>The longest the first frame waits for pictures read ahead while the window opened (a read takes a few ms).</summary>
+    private static readonly TimeSpan ReadAheadWait = TimeSpan.FromMilliseconds(30);
 
     private sealed class Entry
     {
@@ -59,6 +62,13 @@ public sealed class RaylibTextureCache
     private long _uses;
     private int _maxWidth = 4096;
     private int _maxHeight = 4096;
+    private int _pumps;
+
+    // A start's first frame: the list file, what it held, what the frame drew (path to size), what was read ahead.
+    private string? _startList;
+    private List<StartPicture> _listed = [];
+    private Dictionary<string, StartPicture>? _drawnAtStart;
+    private readonly List<Entry> _readAhead = [];
 
     /// <param name="rasters">Pictures kept between runs; null rasterizes every picture.</param>
     public RaylibTextureCache(string contentRoot, Logger log, RasterCache? rasters = null)
@@ -110,6 +120,28 @@ public sealed class RaylibTextureCache
     }
 
     /// <summary>
+    /// Starts reading from the raster cache, on workers, the pictures the first frame of the last start with the
+    /// same <paramref name="startKey"/> (first scene and window size) drew, so they are ready when the first frame
+    /// asks; and notes what this start's first frame draws for the next one. Call before the window opens (nothing
+    /// here needs the GL context: PNGs wait for their first draw). Without a raster cache it does nothing.
+    /// </summary>
+    public void ReadAhead(string startKey)
+    {
+        if (_rasters is null) return;
+        _startList = StartPictures.FileFor(_rasters.Folder, startKey);
+        _listed = StartPictures.Read(_startList);
+        _drawnAtStart = new Dictionary<string, StartPicture>(StringComparer.Ordinal);
+        foreach (var picture in _listed)
+        {
+            if (_entries.ContainsKey(picture.Path) || Resolve(picture.Path) is not { } file || !file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) continue;
+            var entry = new Entry { Path = picture.Path, IsSvg = true, SvgFile = file, LastUse = ++_uses };
+            _entries[picture.Path] = entry;
+            Start(entry, picture.Width, picture.Height);
+            _readAhead.Add(entry);
+        }
+    }
+
+    /// <summary>
     /// Called once per drawn frame on the GL thread: the window's size bounds every picture (nothing is worth more
     /// pixels than the screen has), and finished pictures become textures.
     /// </summary>
@@ -117,9 +149,12 @@ public sealed class RaylibTextureCache
     {
         _maxWidth = Math.Clamp(windowWidth, 1, 4096);
         _maxHeight = Math.Clamp(windowHeight, 1, 4096);
+        if (_pumps < 2) _pumps++;
+        if (_pumps == 1) AwaitReadAhead();
+        else KeepStartList(); // the first frame has asked for every picture it draws, ready or not
         // While the screen lacks pictures (the menu or a level coming up) a frame may spend longer on them: a frame
-        // shown without them is worth less than a few milliseconds more of this one.
-        var budget = Missed > 0 ? CatchUpBudgetSeconds : UploadBudgetSeconds;
+        // shown without them is worth less than a few milliseconds more of this one. The first frame always lacks them.
+        var budget = Missed > 0 || _pumps == 1 ? CatchUpBudgetSeconds : UploadBudgetSeconds;
         Missed = 0;
         if (_pending.Count == 0) return;
         var start = Stopwatch.GetTimestamp();
@@ -131,6 +166,32 @@ public sealed class RaylibTextureCache
             _pending.RemoveAt(i--);
             if (Stopwatch.GetElapsedTime(start).TotalSeconds > budget) break;
         }
+    }
+
+    /// <summary>The first frame gives the pictures read ahead a moment to arrive: far less than a frame drawn without them.</summary>
+    private void AwaitReadAhead()
+    {
+        var start = Stopwatch.GetTimestamp();
+        foreach (var entry in _readAhead)
+        {
+            var left = ReadAheadWait - Stopwatch.GetElapsedTime(start);
+            if (left <= TimeSpan.Zero || entry.Pending is not { } pending) continue;
+            pending.Wait(left);
+        }
+        _readAhead.Clear();
+    }
+
+    /// <summary>
+    /// Writes what the first frame drew for the next start, when it differs from the list this start read. Once a
+    /// start, and a few hundred bytes: written at once, so a run that ends after its next frame still leaves it.
+    /// </summary>
+    private void KeepStartList()
+    {
+        if (_drawnAtStart is not { } drawn || _startList is not { } file) return;
+        _drawnAtStart = null;
+        var pictures = drawn.Values.OrderBy(p => p.Path, StringComparer.Ordinal).ToList();
+        if (pictures.SequenceEqual(_listed.OrderBy(p => p.Path, StringComparer.Ordinal))) return;
+        StartPictures.Write(file, pictures);
     }
 
     /// <summary>Waits for every picture being made and uploads it (before a screenshot).</summary>
@@ -161,6 +222,8 @@ public sealed class RaylibTextureCache
         if (entry.IsSvg)
         {
             var (w, h) = Bounded(pixelWidth, pixelHeight);
+            if (_drawnAtStart is { } drawn && (!drawn.TryGetValue(path, out var noted) || noted.Width < w || noted.Height < h))
+                drawn[path] = new StartPicture(path, w, h);
             var wanted = !entry.HasTexture || w > entry.Texture.Width * RegrowFactor || h > entry.Texture.Height * RegrowFactor;
             if (wanted && entry.Pending is null) Start(entry, w, h);
             if (WaitForPictures && entry.Pending is not null)
@@ -194,6 +257,7 @@ public sealed class RaylibTextureCache
         _opaque.Clear();
         Replaced?.Invoke();
         _pending.Clear();
+        _readAhead.Clear();
     }
 
     /// <summary>The pixel size to rasterize at: as drawn, shrunk (keeping its shape) to fit the window.</summary>

@@ -255,10 +255,14 @@ public static class AppLauncher
             // same command gives the same pixels; the interactive game draws what is ready and never waits.
             var rasters = new RasterCache(CacheFolder.Pictures(), log);
             var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders, rasters) { WaitForPictures = counted };
+            var width = options.Window?.Width ?? defaults.Width;
+            var height = options.Window?.Height ?? defaults.Height;
+            // The pictures the last such start drew first are read from the cache while the window opens.
+            if (!counted) drawer.ReadAheadPictures($"{sceneName}-{(options.StartLevel is { } level ? LevelNumber.Format(level) : options.TestLevel ?? "menu")}-{width}x{height}");
             var host = new RaylibHost(world, drawer, new RaylibHostOptions
             {
-                Width = options.Window?.Width ?? defaults.Width,
-                Height = options.Window?.Height ?? defaults.Height,
+                Width = width,
+                Height = height,
                 Frames = options.Frames,
                 ScreenshotPath = options.Screenshot,
                 Multisampling = options.Multisampling,
