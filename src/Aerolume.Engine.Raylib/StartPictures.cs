@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Aerolume.Engine.Storage;
 
 namespace Aerolume.Engine.Raylib;
 
@@ -63,24 +64,7 @@ public static class StartPictures
             if (!IsContentPath(p.Path) || p.Width is < 1 or > MaxSide || p.Height is < 1 or > MaxSide) continue;
             text.Append(CultureInfo.InvariantCulture, $"{p.Width} {p.Height} {p.Path}\n");
         }
-        var temp = $"{file}.{Environment.ProcessId}.{Guid.NewGuid():n}.tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllText(temp, text.ToString());
-            File.Move(temp, file, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // left for the raster cache's clean-up of temporary files
-            }
-        }
+        FileReplace.TryWriteText(file, text.ToString());
     }
 
     private static int? Side(string text)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.IO.Hashing;
+using Aerolume.Engine.Storage;
 
 namespace Aerolume.Engine.Assets;
 
@@ -75,24 +76,8 @@ public sealed class SvgCheckRecord
                 lines.Append(CultureInfo.InvariantCulture, $"{hash:x32} {w} {h}\n");
             text = lines.ToString();
         }
-        var temp = $"{_file}.{Environment.ProcessId}.{Guid.NewGuid():n}.tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_file))!);
-            File.WriteAllText(temp, text);
-            File.Move(temp, _file, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // Nothing more to do: the pictures are checked again next time.
-            }
-        }
+        // A failed write only means the pictures are checked again next time.
+        FileReplace.TryWriteText(_file, text);
     }
 
     private Dictionary<UInt128, (int, int)> Load()
