@@ -21,7 +21,8 @@ public sealed class RaylibHost
 
     private readonly World _world;
     private readonly RaylibHostOptions _options;
-    private readonly IWorldDrawer _drawer;
+    private readonly Func<IWorldDrawer> _makeDrawer;
+    private IWorldDrawer _drawer = null!;
 
     /// <summary>Systems that must run once per drawn frame before the logic frames (input polling, audio streaming).</summary>
     public List<Action> BeforeFrame { get; } = [];
@@ -36,9 +37,15 @@ public sealed class RaylibHost
     public List<Action> WindowClosing { get; } = [];
 
     public RaylibHost(World world, IWorldDrawer drawer, RaylibHostOptions? options = null)
+        : this(world, () => drawer, options)
+    {
+    }
+
+    /// <param name="drawer">Asked for once, when the window has opened: the drawer can be made on a worker meanwhile.</param>
+    public RaylibHost(World world, Func<IWorldDrawer> drawer, RaylibHostOptions? options = null)
     {
         _world = world;
-        _drawer = drawer;
+        _makeDrawer = drawer;
         _options = options ?? new RaylibHostOptions();
     }
 
@@ -78,6 +85,7 @@ public sealed class RaylibHost
         MultisamplingOn = multisample;
         RL.SetWindowMinSize(480, 320);
         RL.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
+        _drawer = _makeDrawer();
         var exitCode = 0;
         try
         {
@@ -213,8 +221,10 @@ public sealed class RaylibHost
             _drawer.Paint(null);
             _whole++;
         }
-        // Until the probe has answered, the next frame is drawn whole whatever it changes.
-        var probing = _backBuffer == BackBuffer.Unknown && WindowRefresh.Installed && SoftwareRenderer;
+        // Until the probe has answered, the next frame is drawn whole whatever it changes. The first frame is left
+        // out: it is on the way to the first picture the player sees, and the probe's two reads of the whole screen
+        // cost a few milliseconds there.
+        var probing = _backBuffer == BackBuffer.Unknown && WindowRefresh.Installed && SoftwareRenderer && _whole + _partial > 1;
         if (probing) BackBufferProbe.Mark(height);
         var before = probing ? BackBufferProbe.Read(width, height) : null;
         RL.EndDrawing();

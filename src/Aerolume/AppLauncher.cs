@@ -230,8 +230,8 @@ public static class AppLauncher
             return SaveRecording(recorder, options.Record, 0);
         }
 
-        // The store and the first scene are made on a worker from here on, while the main thread builds the drawer
-        // and opens the window (each side takes a few hundred milliseconds); nothing on the main thread touches the
+        // The store and the first scene are made on a worker from here on, while the main thread opens the window
+        // (each side takes a hundred milliseconds or more); nothing on the main thread touches the
         // world until the worker is done, so what the window side needs of it is taken now.
         var counted = options.Frames is not null;
         var focus = counted ? new WindowFocus() : WindowFocus.Of(world);
@@ -253,13 +253,19 @@ public static class AppLauncher
         {
             // A counted run (screenshots, window tests) draws every picture in the frame that first shows it, so the
             // same command gives the same pixels; the interactive game draws what is ready and never waits.
-            var rasters = new RasterCache(CacheFolder.Pictures(), log);
-            var drawer = new RaylibDrawer(contentRoot, log, options.ShowColliders, rasters) { WaitForPictures = counted };
             var width = options.Window?.Width ?? defaults.Width;
             var height = options.Window?.Height ?? defaults.Height;
-            // The pictures the last such start drew first are read from the cache while the window opens.
-            if (!counted) drawer.ReadAheadPictures($"{sceneName}-{(options.StartLevel is { } level ? LevelNumber.Format(level) : options.TestLevel ?? "menu")}-{width}x{height}");
-            var host = new RaylibHost(world, drawer, new RaylibHostOptions
+            // The drawer is made on a worker too (making it loads much of the renderer's code), and the pictures the
+            // last such start drew first are read from the cache, while the main thread opens the window.
+            var drawing = Task.Run(() =>
+            {
+                var rasters = new RasterCache(CacheFolder.Pictures(), log);
+                var made = new RaylibDrawer(contentRoot, log, options.ShowColliders, rasters) { WaitForPictures = counted };
+                if (!counted) made.ReadAheadPictures($"{sceneName}-{(options.StartLevel is { } level ? LevelNumber.Format(level) : options.TestLevel ?? "menu")}-{width}x{height}");
+                return made;
+            });
+            RaylibDrawer Drawer() => drawing.GetAwaiter().GetResult();
+            var host = new RaylibHost(world, Drawer, new RaylibHostOptions
             {
                 Width = width,
                 Height = height,
@@ -269,7 +275,7 @@ public static class AppLauncher
                 FrameTimesPath = options.FrameTimes,
             })
             { WorldReady = worldReady };
-            host.WindowOpened.Add(() => world.SetService<IScreenshotService>(new RaylibScreenshotService(world, drawer)));
+            host.WindowOpened.Add(() => world.SetService<IScreenshotService>(new RaylibScreenshotService(world, Drawer())));
             // A counted run (screenshots, window tests) is the same every time: it keeps no window state and ignores focus.
             // The store is read once the world is ready; the window then comes back as the player left it, unless the
             // command line names a size.
@@ -303,7 +309,7 @@ public static class AppLauncher
                     if (++drawn % 30 == 0) UiDump.Write(world, inputState.ViewportSize, livePath);
                 });
             }
-            if (ReadyProbe.Requested) host.AfterDraw.Add(ReadyProbe.For(world, () => drawer.LastPictureComplete));
+            if (ReadyProbe.Requested) host.AfterDraw.Add(ReadyProbe.For(world, () => Drawer().LastPictureComplete));
             if (options.DumpUi is { } dumpPath && options.Frames is int total)
             {
                 var drawn = 0;

@@ -5,7 +5,8 @@ namespace Aerolume.Engine.Diagnostics;
 /// <summary>
 /// Milestones of the way to the first frame, for finding where start-up time goes: with the environment variable
 /// AEROLUME_START_TRACE=1 each mark writes one line to standard error with the milliseconds since the process
-/// started (the runtime's own start included) and the thread it ran on. Off, a mark costs one field read.
+/// started (the runtime's own start included), the thread it ran on, and how many methods the JIT has compiled on that
+/// thread so far (code the precompiled images lack) and in how long. Off, a mark costs one field read.
 /// </summary>
 public static class StartTrace
 {
@@ -20,7 +21,7 @@ public static class StartTrace
     public static void Mark(string what)
     {
         if (!On) return;
-        Console.Error.WriteLine($"@{(DateTime.UtcNow - ProcessStart).TotalMilliseconds,7:F1} ms [thread {Environment.CurrentManagedThreadId}] {what}");
+        Console.Error.WriteLine($"@{(DateTime.UtcNow - ProcessStart).TotalMilliseconds,7:F1} ms [thread {Environment.CurrentManagedThreadId}, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} methods jitted in {System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F0} ms] {what}");
     }
 #pragma warning restore RS0030
 }
