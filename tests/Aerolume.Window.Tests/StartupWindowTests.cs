@@ -34,4 +34,19 @@ public sealed class StartupWindowTests
             Assert.Equal((255, 255, 255, 255), image.Pixel(4, 4));
         }
     }
+
+    [SkippableFact]
+    public void The_start_up_probe_says_ready_once_and_ends_the_game_as_closing_the_window_does()
+    {
+        Skip.IfNot(AppProcess.HasDisplay, "needs a display (CI runs these under xvfb-run)");
+        var dir = AppProcess.TempFolder();
+        var run = AppProcess.Run(["--skip-splash", "--data-dir", dir, "--log-level", "Warning"],
+            new Dictionary<string, string?> { ["AEROLUME_READY_PROBE"] = "1", ["AEROLUME_PICTURE_CACHE"] = Path.Combine(dir, "pictures") },
+            TimeSpan.FromSeconds(60));
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Single(run.Output.Split('\n'), line => line.Trim() == "READY");
+        // A closed store has folded its log into the database; a killed one leaves the log for the next start.
+        Assert.True(File.Exists(Path.Combine(dir, "settings.db")));
+        Assert.False(File.Exists(Path.Combine(dir, "settings.db-wal")), "the store was left open");
+    }
 }
