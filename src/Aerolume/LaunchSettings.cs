@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Aerolume.Engine.Diagnostics;
 using Aerolume.Game.Channel;
 using Aerolume.Game.Framework;
@@ -14,26 +13,6 @@ namespace Aerolume;
 /// </summary>
 public sealed record LaunchSettings(ChannelSettings Channel, PageAddresses Pages, BuildSettings Build, MediationSettings Mediation, AccountKitSettings AccountKit)
 {
-    /// <summary>
-    /// Makes the five records' readers by reading an empty record through each: a type's first read costs most of its
-    /// time (the serializer's own start, the type's metadata), whatever the file holds. Reads no file.
-    /// </summary>
-    public static void WarmUp()
-    {
-        try
-        {
-            JsonSerializer.Deserialize("{}", ChannelSettingsJson.Default.ChannelSettings);
-            JsonSerializer.Deserialize("{}", SettingsRecordJson.Default.PageAddresses);
-            JsonSerializer.Deserialize("{}", SettingsRecordJson.Default.BuildSettings);
-            JsonSerializer.Deserialize("{}", SettingsRecordJson.Default.MediationSettings);
-            JsonSerializer.Deserialize("{}", SettingsRecordJson.Default.AccountKitSettings);
-        }
-        catch (JsonException)
-        {
-            // A record that cannot be empty is read, and reported, with its file.
-        }
-    }
-
     public static LaunchSettings Read(string contentRoot, Logger log)
     {
         string File(string name) => Path.Combine(contentRoot, "Settings", name);

@@ -8,7 +8,6 @@ public static class Program
     {
         StartTrace.Mark("main");
         if (StartTrace.On) AppDomain.CurrentDomain.AssemblyLoad += (_, e) => StartTrace.Mark("loaded " + e.LoadedAssembly.GetName().Name);
-        JitProfile.Start(args);
         StartWarmUps.Begin(args);
         return CommandLine.Run(args, AppLauncher.Start);
     }

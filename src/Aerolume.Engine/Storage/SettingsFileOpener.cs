@@ -477,27 +477,6 @@ internal sealed class SettingsFileOpener(SettingsFilePaths paths, IWallClock clo
 
     private static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
 
-    /// <summary>
-    /// Runs the steps of an open on a database in memory: the first use of the SQLite library costs tens of
-    /// milliseconds (loading its native library, compiling the connection-string parser's patterns, making the native
-    /// call stubs), none of it tied to a file. Touches no file; a failure here is left for the real open to meet.
-    /// </summary>
-    public static void WarmUp()
-    {
-        try
-        {
-            using var connection = new SqliteConnection(ConnectionString(":memory:"));
-            connection.Open();
-            QuickCheck(connection);
-            Execute(connection, SettingsSchema.Create);
-            Scalar(connection, SettingsSchema.CountTables);
-            SettingsSchema.ReadAll(connection);
-        }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
-        {
-        }
-    }
-
     private static string ConnectionString(string file, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate) => new SqliteConnectionStringBuilder
     {
         DataSource = file,

@@ -84,12 +84,6 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         Commit();
     }
 
-    /// <summary>
-    /// Pays the SQLite library's first-use costs on the calling thread, with no file involved, so that a store opened
-    /// later on another thread opens in a few milliseconds. For start-up, where it can run beside other work.
-    /// </summary>
-    public static void WarmUp() => SettingsFileOpener.WarmUp();
-
     /// <summary>Opens (or creates) <see cref="DefaultFileName"/> inside <paramref name="folder"/>.</summary>
     public static SqliteSettingsStore OpenInFolder(string folder, IWallClock clock, Logger log)
         => new(Path.Combine(folder, DefaultFileName), clock, log);
