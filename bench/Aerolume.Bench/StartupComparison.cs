@@ -10,7 +10,9 @@ namespace Aerolume.Bench;
 /// </summary>
 public static class StartupComparison
 {
-    public static void Run(string repoRoot, int rounds = 5)
+    // Eleven rounds: on a shared machine single starts of either program vary by a fifth, and five rounds let one
+    // slow burst move the median.
+    public static void Run(string repoRoot, int rounds = 11)
     {
         var bare = Path.Combine(repoRoot, "bench", "Aerolume.BareWindow", "bin", "Debug", "net10.0", "Aerolume.BareWindow.dll");
         var game = Path.Combine(repoRoot, "src", "Aerolume", "bin", "Debug", "net10.0", "Aerolume.dll");

@@ -43,6 +43,7 @@ public static class AppLauncher
     {
         var log = new Logger(new ConsoleLogSink()) { Threshold = options.LogLevel, Enabled = options.LogLevel != LogLevel.Off };
         StartTrace.Mark("start");
+        JitProfile.Start(options.Headless ? "headless" : "window-" + FirstScene(options));
         var clock = new SystemWallClock();
 
         var contentRoot = ContentLocator.Find(null, log);

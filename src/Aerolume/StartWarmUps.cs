@@ -3,9 +3,9 @@ using Aerolume.Engine.Raylib;
 namespace Aerolume;
 
 /// <summary>
-/// Work that can start before the command line is parsed because it needs nothing from it: the runtime's record of
-/// the code the last such start compiled (<see cref="JitProfile"/>), and the GL driver's libraries, which opening the
-/// window would otherwise load in the middle of its own work (<see cref="GlDriverPreload"/>).
+/// Work that can start before the command line is parsed because it needs nothing from it: the folder of the
+/// runtime's compile records (<see cref="JitProfile"/>), and the GL driver's libraries, which opening the window would
+/// otherwise load in the middle of its own work (<see cref="GlDriverPreload"/>).
 /// </summary>
 public static class StartWarmUps
 {
@@ -13,14 +13,20 @@ public static class StartWarmUps
     {
         ArgumentNullException.ThrowIfNull(args);
         var window = OpensWindow(args);
-        // First: the record's folder is made here, and its native calls are not to wait for the driver's loading.
-        JitProfile.Start(window ? "window" : "windowless");
-        if (window) GlDriverPreload.Start();
+        JitProfile.Prepare();
+        if (!window) return;
+        // The driver's loading holds the C library's loader lock for tens of milliseconds, and a first call into a
+        // native function binds it through that lock: the first calls the main thread makes before its window opens
+        // (the display check, the content folder's search from the working folder) are made before the loading, or
+        // they would wait for all of it.
+        DisplayCheck.TryFind(out _);
+        _ = Directory.GetCurrentDirectory();
+        GlDriverPreload.Start();
     }
 
     /// <summary>
     /// Whether the run will open a window, guessed before parsing: not when it is headless or a command (a first word
-    /// that is not an option). A wrong guess costs a worker's few tens of milliseconds, or the head start.
+    /// that is not an option). A wrong guess costs a worker's few tens of milliseconds.
     /// </summary>
     public static bool OpensWindow(IReadOnlyList<string> args)
     {

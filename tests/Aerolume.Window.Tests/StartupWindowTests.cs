@@ -50,6 +50,6 @@ public sealed class StartupWindowTests
         Assert.True(File.Exists(Path.Combine(dir, "settings.db")));
         Assert.False(File.Exists(Path.Combine(dir, "settings.db-wal")), "the store was left open");
         // The runtime's record of what the start compiled, for the next window's start.
-        Assert.True(new FileInfo(Path.Combine(cache, "Aerolume", "Jit", "window.jitprofile")) is { Exists: true, Length: > 0 });
+        Assert.True(new FileInfo(Path.Combine(cache, "Aerolume", "Jit", "window-game.jitprofile")) is { Exists: true, Length: > 0 });
     }
 }
