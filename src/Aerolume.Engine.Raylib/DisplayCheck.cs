@@ -12,7 +12,16 @@ public static class DisplayCheck
 {
     private static readonly TimeSpan ConnectLimit = TimeSpan.FromSeconds(2);
 
-    public static bool TryFind(out string problem) => TryFind(Environment.GetEnvironmentVariable, out problem);
+    public static bool TryFind(out string problem)
+    {
+        // Each probe is a connection to the display server, and within one start its answer stands: the process asks
+        // once (the start-up asks before the command line is parsed, the launcher and the window host again).
+        var answer = _answer ??= (TryFind(Environment.GetEnvironmentVariable, out var found), found);
+        problem = answer.Problem;
+        return answer.Found;
+    }
+
+    private static (bool Found, string Problem)? _answer;
 
     /// <summary>The same check over a given environment, so tests can name displays that do not exist.</summary>
     public static bool TryFind(Func<string, string?> environment, out string problem)
