@@ -43,10 +43,6 @@ public static class AppLauncher
     {
         var log = new Logger(new ConsoleLogSink()) { Threshold = options.LogLevel, Enabled = options.LogLevel != LogLevel.Off };
         StartTrace.Mark("start");
-        // Starting the compile record's playback took 10-15 ms here while the GL driver's libraries load (see
-        // StartWarmUps): a worker waits for it instead of the way to the window.
-        var kind = options.Headless ? "headless" : "window-" + FirstScene(options);
-        Task.Run(() => JitProfile.Start(kind));
         var clock = new SystemWallClock();
 
         var contentRoot = ContentLocator.Find(null, log);

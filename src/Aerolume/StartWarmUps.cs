@@ -3,9 +3,9 @@ using Aerolume.Engine.Raylib;
 namespace Aerolume;
 
 /// <summary>
-/// Work that can start before the command line is parsed because it needs nothing from it: the folder of the
-/// runtime's compile records (<see cref="JitProfile"/>), and the GL driver's libraries, which opening the window would
-/// otherwise load in the middle of its own work (<see cref="GlDriverPreload"/>).
+/// Work that can start before the command line is parsed because it needs nothing from it: the GL driver's
+/// libraries, which opening the window would otherwise load in the middle of its own work (see
+/// <see cref="GlDriverPreload"/>).
 /// </summary>
 public static class StartWarmUps
 {
@@ -13,7 +13,6 @@ public static class StartWarmUps
     {
         ArgumentNullException.ThrowIfNull(args);
         var window = OpensWindow(args);
-        JitProfile.Prepare();
         if (!window) return;
         // The driver's loading holds the C library's loader lock for tens of milliseconds, and a first call into a
         // native function binds it through that lock: the first calls the main thread makes before its window opens

@@ -36,20 +36,17 @@ public sealed class StartupWindowTests
     }
 
     [SkippableFact]
-    public void The_start_up_probe_says_ready_once_and_ends_the_game_as_closing_the_window_does_keeping_what_the_next_start_needs()
+    public void The_start_up_probe_says_ready_once_and_ends_the_game_as_closing_the_window_does()
     {
         Skip.IfNot(AppProcess.HasDisplay, "needs a display (CI runs these under xvfb-run)");
         var dir = AppProcess.TempFolder();
-        var cache = Path.Combine(dir, "cache");
         var run = AppProcess.Run(["--skip-splash", "--data-dir", dir, "--log-level", "Warning"],
-            new Dictionary<string, string?> { ["AEROLUME_READY_PROBE"] = "1", ["XDG_CACHE_HOME"] = cache },
+            new Dictionary<string, string?> { ["AEROLUME_READY_PROBE"] = "1", ["AEROLUME_PICTURE_CACHE"] = Path.Combine(dir, "pictures") },
             TimeSpan.FromSeconds(60));
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.Single(run.Output.Split('\n'), line => line.Trim() == "READY");
         // A closed store has folded its log into the database; a killed one leaves the log for the next start.
         Assert.True(File.Exists(Path.Combine(dir, "settings.db")));
         Assert.False(File.Exists(Path.Combine(dir, "settings.db-wal")), "the store was left open");
-        // The runtime's record of what the start compiled, for the next window's start.
-        Assert.True(new FileInfo(Path.Combine(cache, "Aerolume", "Jit", "window-game.jitprofile")) is { Exists: true, Length: > 0 });
     }
 }

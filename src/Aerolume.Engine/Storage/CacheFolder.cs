@@ -1,8 +1,7 @@
 namespace Aerolume.Engine.Storage;
 
 /// <summary>
-/// The user's cache folder, for what the game can always make again (rasterized pictures, the runtime's record of
-/// the code a start compiled):
+/// The user's cache folder, for what the game can always make again (rasterized pictures):
 /// <c>$XDG_CACHE_HOME/Aerolume</c>, else <c>~/.cache/Aerolume</c>. Deleting it loses nothing but time.
 /// </summary>
 public static class CacheFolder
@@ -30,7 +29,4 @@ public static class CacheFolder
         var own = environment("AEROLUME_PICTURE_CACHE");
         return !string.IsNullOrWhiteSpace(own) && Path.IsPathRooted(own) ? own : Path.Combine(Resolve(environment), "Pictures");
     }
-
-    /// <summary>Where the runtime keeps its record of the methods each kind of start compiled (see the app's JitProfile).</summary>
-    public static string JitProfiles(Func<string, string?>? environment = null) => Path.Combine(Resolve(environment), "Jit");
 }
