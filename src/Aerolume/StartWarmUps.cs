@@ -18,7 +18,7 @@ public static class StartWarmUps
         // native function binds it through that lock: the first calls the main thread makes before its window opens
         // (the display check, the content folder's search from the working folder) are made before the loading, or
         // they would wait for all of it.
-        DisplayCheck.TryFind(out _);
+        if (!DisplayCheck.TryFind(out _)) return; // no window will open: the launcher says why
         _ = Directory.GetCurrentDirectory();
         GlDriverPreload.Start();
     }
