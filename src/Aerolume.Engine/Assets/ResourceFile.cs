@@ -32,9 +32,12 @@ public sealed class ResourceFile(string path, string fullPath)
     /// The file as UTF-8 text (a leading byte order mark is dropped). Bytes that are not UTF-8 are a
     /// format error at their offset rather than silently becoming replacement characters.
     /// </summary>
-    public string ReadAllText()
+    public string ReadAllText() => TextOf(ReadAllBytes());
+
+    /// <summary>Bytes already read from this file, as <see cref="ReadAllText"/> reads them (for a caller that needed the bytes too).</summary>
+    public string TextOf(byte[] bytes)
     {
-        var bytes = ReadAllBytes();
+        ArgumentNullException.ThrowIfNull(bytes);
         var start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
         try
         {

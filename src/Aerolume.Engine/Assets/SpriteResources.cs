@@ -35,12 +35,14 @@ public static class SpriteResources
         var name = file.Path[(file.Path.LastIndexOf('/') + 1)..];
         var checks = Checks;
         UInt128 hash = default;
+        byte[]? bytes = null;
         if (checks is not null)
         {
-            hash = SvgCheckRecord.HashOf(file.ReadAllBytes());
+            bytes = file.ReadAllBytes();
+            hash = SvgCheckRecord.HashOf(bytes);
             if (checks.TryGet(hash, out var knownWidth, out var knownHeight)) return new Sprite(name, knownWidth, knownHeight, PixelsPerUnit, file.Path);
         }
-        var text = file.ReadAllText();
+        var text = bytes is null ? file.ReadAllText() : file.TextOf(bytes);
         if (SvgSafety.Problem(text) is { } unsafeBecause) throw new ResourceFormatException(file.FullPath, "<svg>", $"refused: {unsafeBecause}");
         var size = SvgSize.Read(text, out var problem)
             ?? throw new ResourceFormatException(file.FullPath, "<svg>", problem ?? "not a usable SVG");
