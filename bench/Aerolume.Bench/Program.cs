@@ -18,6 +18,9 @@ if (args.Length > 4 && args[0] == "bare-level" && args[3] == "--frame-times")
     return 0;
 }
 
+// "record-pictures [FILE]": the list of pictures the build prepares, made by playing the game's scenes (see PictureRecording).
+if (args.Length > 0 && args[0] == "record-pictures") return Aerolume.Bench.Pictures.PictureRecording.Run(args.Length > 1 ? args[1] : null);
+
 // "steady-ab": the game's level frame and the bare program's in one window, taking turns (see SteadyAB).
 if (args.Length > 0 && args[0] == "steady-ab") return Aerolume.Bench.Compare.SteadyAB.Run();
 

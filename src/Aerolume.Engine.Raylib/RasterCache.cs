@@ -54,19 +54,24 @@ public sealed unsafe class RasterCache
     /// <summary>The most the entries may take on disk; beyond it the least recently used go (at least a window's worth of pictures).</summary>
     public long CapacityBytes { get; init; } = 256L * 1024 * 1024;
 
-    /// <summary>Whether the folder holds no picture at all (a first start, or a cleared cache): every picture will be rasterized.</summary>
-    public bool IsEmpty
+    /// <summary>
+    /// Pictures prepared with the program (see <see cref="PictureBake"/>), read when this folder lacks one. That
+    /// folder is only read: its entries are never marked, replaced or pruned, and what is rasterized goes here.
+    /// </summary>
+    public RasterCache? Beneath { get; init; }
+
+    /// <summary>Whether neither this folder nor the one beneath holds a picture (a first start without prepared pictures, or a cleared cache): every picture will be rasterized.</summary>
+    public bool IsEmpty => HoldsNone(_folder) && (Beneath is null || HoldsNone(Beneath._folder));
+
+    private static bool HoldsNone(string folder)
     {
-        get
+        try
         {
-            try
-            {
-                return !Directory.Exists(_folder) || !Directory.EnumerateFiles(_folder, "*.px").Any();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return true;
-            }
+            return !Directory.Exists(folder) || !Directory.EnumerateFiles(folder, "*.px").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
         }
     }
 
@@ -88,8 +93,10 @@ public sealed unsafe class RasterCache
         return new Key(hash.GetCurrentHashAsUInt128(), width, height);
     }
 
-    /// <summary>The cached picture for <paramref name="key"/>, or null when there is none usable.</summary>
-    public RasterImage? TryRead(Key key)
+    /// <summary>The cached picture for <paramref name="key"/> (from this folder, else from the one beneath), or null when there is none usable.</summary>
+    public RasterImage? TryRead(Key key) => TryRead(key, mark: true) ?? Beneath?.TryRead(key, mark: false);
+
+    private RasterImage? TryRead(Key key, bool mark)
     {
         var path = Path.Combine(_folder, key.FileName);
         // The usual miss is told without an exception: a start that rasterizes everything would throw one per picture.
@@ -124,7 +131,7 @@ public sealed unsafe class RasterCache
             }
             var image = new RasterImage((nint)pixels, width, height, (flags & OpaqueFlag) != 0, owner: null);
             pixels = null;
-            Touch(path, _clock.Now.ToUniversalTime());
+            if (mark) Touch(path, _clock.Now.ToUniversalTime());
             return image;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

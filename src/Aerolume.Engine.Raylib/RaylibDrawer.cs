@@ -62,6 +62,9 @@ public sealed class RaylibDrawer : IWorldDrawer
     /// <summary>Reads ahead the pictures the last start with this key drew first (see <see cref="RaylibTextureCache.ReadAhead"/>).</summary>
     public void ReadAheadPictures(string startKey) => _textures.ReadAhead(startKey);
 
+    /// <summary>Adds every picture this run draws to the list in <paramref name="file"/> when the drawer unloads (see <see cref="PictureBake"/>).</summary>
+    public void RecordPictures(string file) => _textures.RecordTo(file);
+
     /// <summary>Finishes the pictures being made, so an off-screen capture has all of them.</summary>
     public void SettlePictures() => _textures.Settle();
 
@@ -147,5 +150,6 @@ public sealed class RaylibDrawer : IWorldDrawer
         // The worker may still be checking the font (a window that opened and failed at once).
         ((IAsyncResult)_fontsStarted).AsyncWaitHandle.WaitOne();
         _ui.Unload();
+        _textures.SaveRecord();
     }
 }

@@ -70,6 +70,10 @@ public sealed class RaylibTextureCache
     private Dictionary<string, StartPicture>? _drawnAtStart;
     private readonly List<Entry> _readAhead = [];
 
+    // Every picture this run asked for, and the list they are added to (see RecordTo).
+    private HashSet<StartPicture>? _recorded;
+    private string? _recordFile;
+
     /// <param name="rasters">Pictures kept between runs; null rasterizes every picture.</param>
     public RaylibTextureCache(string contentRoot, Logger log, RasterCache? rasters = null)
     {
@@ -139,6 +143,26 @@ public sealed class RaylibTextureCache
             Start(entry, picture.Width, picture.Height);
             _readAhead.Add(entry);
         }
+    }
+
+    /// <summary>
+    /// Notes every picture this run asks for (its content path and pixel size) and adds them to the list in
+    /// <paramref name="file"/> at <see cref="SaveRecord"/>: how the list of pictures the build prepares is made.
+    /// </summary>
+    public void RecordTo(string file)
+    {
+        _recordFile = file;
+        _recorded = [];
+    }
+
+    /// <summary>Adds what was recorded to the list file, keeping what earlier runs put there.</summary>
+    public void SaveRecord()
+    {
+        if (_recordFile is not { } file || _recorded is not { Count: > 0 } seen) return;
+        var all = new HashSet<StartPicture>(StartPictures.Read(file, PictureBake.MaxPictures));
+        all.UnionWith(seen);
+        seen.Clear();
+        StartPictures.Write(file, all.OrderBy(p => p.Path, StringComparer.Ordinal).ThenBy(p => p.Width).ThenBy(p => p.Height), PictureBake.MaxPictures);
     }
 
     /// <summary>
@@ -269,6 +293,7 @@ public sealed class RaylibTextureCache
 
     private void Start(Entry entry, int width, int height)
     {
+        _recorded?.Add(new StartPicture(entry.Path, width, height));
         var file = entry.SvgFile!;
         var rasters = _rasters;
         entry.Pending = Task.Run(() =>
@@ -282,7 +307,7 @@ public sealed class RaylibTextureCache
     }
 
     /// <summary>The picture of <paramref name="file"/> at this size: from the raster cache when it has it, else rasterized (and stored there).</summary>
-    private static RasterImage? Make(string file, int width, int height, RasterCache? rasters, out string? problem, out bool rasterized)
+    internal static RasterImage? Make(string file, int width, int height, RasterCache? rasters, out string? problem, out bool rasterized)
     {
         rasterized = false;
         byte[] svg;
@@ -295,7 +320,14 @@ public sealed class RaylibTextureCache
             problem = $"the file could not be read: {e.Message}";
             return null;
         }
+        return Make(svg, width, height, rasters, out problem, out rasterized);
+    }
+
+    /// <summary>The picture of these SVG bytes at this size: from the raster cache when it has it, else rasterized (and stored there).</summary>
+    internal static RasterImage? Make(byte[] svg, int width, int height, RasterCache? rasters, out string? problem, out bool rasterized)
+    {
         problem = null;
+        rasterized = false;
         var key = RasterCache.KeyFor(svg, width, height);
         if (rasters?.TryRead(key) is { } cached) return cached;
         rasterized = true;
@@ -400,9 +432,12 @@ public sealed class RaylibTextureCache
         }
     }
 
-    private string? Resolve(string path)
+    private string? Resolve(string path) => Resolve(_contentRoot, path);
+
+    /// <summary>The file a sprite's content path names: as given when it has an extension, else the SVG or the PNG.</summary>
+    internal static string? Resolve(string contentRoot, string path)
     {
-        var basePath = Path.Combine(_contentRoot, path);
+        var basePath = Path.Combine(contentRoot, path);
         if (Path.HasExtension(basePath) && File.Exists(basePath)) return basePath;
         foreach (var ext in (ReadOnlySpan<string>)[".svg", ".png"])
             if (File.Exists(basePath + ext)) return basePath + ext;

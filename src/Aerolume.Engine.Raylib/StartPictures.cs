@@ -31,13 +31,15 @@ public static class StartPictures
         return Path.Combine(folder, $"start-{name}.list");
     }
 
-    public static List<StartPicture> Read(string file)
+    /// <param name="maxEntries">The most the list may hold: a first frame's list is short, a list of every picture a
+    /// build prepares (see <see cref="PictureBake"/>) is not.</param>
+    public static List<StartPicture> Read(string file, int maxEntries = MaxEntries)
     {
         var list = new List<StartPicture>();
         string[] lines;
         try
         {
-            if (!File.Exists(file) || new FileInfo(file).Length > MaxEntries * 512) return list;
+            if (!File.Exists(file) || new FileInfo(file).Length > (long)maxEntries * 512) return list;
             lines = File.ReadAllLines(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -46,7 +48,7 @@ public static class StartPictures
         }
         foreach (var line in lines)
         {
-            if (list.Count == MaxEntries) break;
+            if (list.Count == maxEntries) break;
             var parts = line.Split(' ', 3);
             if (parts.Length == 3 && Side(parts[0]) is int w && Side(parts[1]) is int h && IsContentPath(parts[2]))
                 list.Add(new StartPicture(parts[2], w, h));
@@ -55,11 +57,11 @@ public static class StartPictures
     }
 
     /// <summary>Replaces the list in one step (a temporary file renamed into place); a folder that cannot be written only means no list.</summary>
-    public static void Write(string file, IEnumerable<StartPicture> pictures)
+    public static void Write(string file, IEnumerable<StartPicture> pictures, int maxEntries = MaxEntries)
     {
         ArgumentNullException.ThrowIfNull(pictures);
         var text = new StringBuilder();
-        foreach (var p in pictures.Take(MaxEntries))
+        foreach (var p in pictures.Take(maxEntries))
         {
             if (!IsContentPath(p.Path) || p.Width is < 1 or > MaxSide || p.Height is < 1 or > MaxSide) continue;
             text.Append(CultureInfo.InvariantCulture, $"{p.Width} {p.Height} {p.Path}\n");

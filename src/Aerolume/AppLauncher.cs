@@ -259,8 +259,10 @@ public static class AppLauncher
             // last such start drew first are read from the cache, while the main thread opens the window.
             var drawing = Task.Run(() =>
             {
-                var rasters = new RasterCache(CacheFolder.Pictures(), log);
+                // The player's own cache first, then the pictures the build prepared for a first start.
+                var rasters = new RasterCache(CacheFolder.Pictures(), log) { Beneath = new RasterCache(PictureBake.ShippedFolder(), log) };
                 var made = new RaylibDrawer(contentRoot, log, options.ShowColliders, rasters) { WaitForPictures = counted };
+                if (Environment.GetEnvironmentVariable("AEROLUME_PICTURE_RECORD") is { Length: > 0 } record) made.RecordPictures(Path.GetFullPath(record));
                 if (!counted) made.ReadAheadPictures($"{sceneName}-{(options.StartLevel is { } level ? LevelNumber.Format(level) : options.TestLevel ?? "menu")}-{width}x{height}");
                 return made;
             });

@@ -115,6 +115,7 @@ public static class CommandLine
         root.Subcommands.Add(VerifyLevelsCommand.Create());
         foreach (var progress in ProgressCommand.Create()) root.Subcommands.Add(progress);
         root.Subcommands.Add(ThumbnailsCommand.Create());
+        root.Subcommands.Add(BakePicturesCommand.Create());
         root.SetAction(parse => start(new AppOptions
         {
             DataDir = parse.GetValue(dataDir),
@@ -156,7 +157,7 @@ public static class CommandLine
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--record FILE] [--replay FILE] [--show-panel NAME] [--dump-ui FILE.json] [--channel TEXT] [--services URL] [--skip-splash] [--external-storage DIR] [--msaa auto|on|off] [--frame-times FILE] [--ads on|off] [--ad-fill RATE] [--ad-latency MS] [--taptap login|play-time|off] | verify-levels | export-progress FILE | import-progress FILE; see --help.");
+            error.WriteLine("Usage: Aerolume [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--seed N] [--log-level LEVEL] [--scene NAME] [--colliders] [--window WxH] [--level C-L] [--test-level NAME] [--input-script FILE.json] [--record FILE] [--replay FILE] [--show-panel NAME] [--dump-ui FILE.json] [--channel TEXT] [--services URL] [--skip-splash] [--external-storage DIR] [--msaa auto|on|off] [--frame-times FILE] [--ads on|off] [--ad-fill RATE] [--ad-latency MS] [--taptap login|play-time|off] | verify-levels | export-progress FILE | import-progress FILE | thumbnails | bake-pictures LIST; see --help.");
             return UsageError;
         }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });

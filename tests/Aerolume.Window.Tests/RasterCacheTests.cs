@@ -57,6 +57,39 @@ public sealed class RasterCacheTests
         Assert.Equal(names[0], RasterCache.KeyFor(red.ToArray(), 40, 30).FileName);
     }
 
+    [Fact]
+    public void A_picture_missing_here_is_read_from_the_folder_beneath_which_is_only_read()
+    {
+        var (below, belowFolder, _) = NewCache();
+        var (key, image) = Rasterized(RedDisc, 24, 24);
+        using var made = image;
+        below.Write(key, image);
+        var entry = Path.Combine(belowFolder, key.FileName);
+        var written = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(entry, written);
+        var folder = Path.Combine(AppProcess.TempFolder(), "Pictures");
+        var cache = new RasterCache(folder, Logger.Null) { Beneath = below };
+        Assert.False(cache.IsEmpty);
+
+        using (var back = cache.TryRead(key))
+        {
+            Assert.NotNull(back);
+            Assert.True(image.Rgba.SequenceEqual(back.Rgba));
+        }
+        // Read, not taken over: the entry beneath keeps its time, and nothing was copied up.
+        Assert.Equal(written, File.GetLastWriteTimeUtc(entry));
+        Assert.False(Directory.Exists(folder));
+
+        // What the cache makes goes to its own folder; with neither folder holding a picture it is empty.
+        var (other, otherImage) = Rasterized(BlueSquare, 8, 8);
+        using (otherImage) cache.Write(other, otherImage);
+        Assert.True(File.Exists(Path.Combine(folder, other.FileName)));
+        Assert.False(File.Exists(Path.Combine(belowFolder, other.FileName)));
+        File.Delete(entry);
+        File.Delete(Path.Combine(folder, other.FileName));
+        Assert.True(cache.IsEmpty);
+    }
+
     public static TheoryData<string> Damages => ["empty", "truncated", "one pixel changed", "another file format", "another picture's entry", "header claims another size"];
 
     [Theory]
@@ -177,6 +210,17 @@ public sealed class RasterCacheTests
         Assert.Contains($"SkiaSharp {Version(typeof(SkiaSharp.SKBitmap))};", SvgRasterizer.Identity, StringComparison.Ordinal);
     }
 
+    /// <summary>A counted run's screenshot and how many pictures it rasterized, with its own picture cache and prepared pictures.</summary>
+    private static (byte[] Pixels, int Rasterized) Shot(string dir, string name, string[] where, string pictures, string shipped)
+    {
+        var png = Path.Combine(dir, name + ".png");
+        var env = new Dictionary<string, string?> { ["AEROLUME_PICTURE_CACHE"] = pictures, ["AEROLUME_SHIPPED_PICTURES"] = shipped };
+        var run = AppProcess.Run([.. where, "--data-dir", Path.Combine(dir, name), "--external-storage", dir, "--frames", "20", "--screenshot", png, "--log-level", "Debug"], env);
+        Assert.True(run.ExitCode == 0, run.Error);
+        var rasterized = (run.Output + run.Error).Split('\n').Count(l => l.Contains("' rasterized at ", StringComparison.Ordinal));
+        return (PngImage.Load(png).Rgba, rasterized);
+    }
+
     [SkippableTheory]
     [InlineData("--skip-splash")]
     [InlineData("--level", "1-4")]
@@ -185,15 +229,8 @@ public sealed class RasterCacheTests
         Skip.IfNot(AppProcess.HasDisplay, "needs a display (CI runs these under xvfb-run)");
         var dir = AppProcess.TempFolder();
         var pictures = Path.Combine(dir, "pictures");
-        var env = new Dictionary<string, string?> { ["AEROLUME_PICTURE_CACHE"] = pictures };
-        (byte[] Pixels, int Rasterized) Shot(string name)
-        {
-            var png = Path.Combine(dir, name + ".png");
-            var run = AppProcess.Run([.. where, "--data-dir", Path.Combine(dir, name), "--external-storage", dir, "--frames", "20", "--screenshot", png, "--log-level", "Debug"], env);
-            Assert.True(run.ExitCode == 0, run.Error);
-            var rasterized = (run.Output + run.Error).Split('\n').Count(l => l.Contains("' rasterized at ", StringComparison.Ordinal));
-            return (PngImage.Load(png).Rgba, rasterized);
-        }
+        var none = Directory.CreateDirectory(Path.Combine(dir, "none")).FullName;
+        (byte[] Pixels, int Rasterized) Shot(string name) => RasterCacheTests.Shot(dir, name, where, pictures, none);
 
         var cold = Shot("cold");
         var entries = Directory.GetFiles(pictures, "*.px");
@@ -213,5 +250,27 @@ public sealed class RasterCacheTests
         var mended = Shot("mended");
         Assert.Equal(entries.Length, mended.Rasterized);
         Assert.Equal(cold.Pixels, mended.Pixels);
+    }
+
+    [SkippableTheory]
+    [InlineData("--skip-splash")]
+    [InlineData("--level", "1-4")]
+    [InlineData("--level", "5-6")]
+    public void A_first_start_draws_from_the_pictures_the_build_prepares_and_rasterizes_none(params string[] where)
+    {
+        Skip.IfNot(AppProcess.HasDisplay, "needs a display (CI runs these under xvfb-run)");
+        var dir = AppProcess.TempFolder();
+        var shipped = Path.Combine(dir, "shipped");
+        var list = Path.Combine(Path.GetDirectoryName(ScratchContent.RealRoot)!, "src", "Aerolume", "Pictures.list");
+        var bake = AppProcess.Run(["bake-pictures", list, "--out", shipped]);
+        Assert.True(bake.ExitCode == 0, bake.Output + bake.Error);
+
+        var rasterized = Shot(dir, "rasterized", where, Path.Combine(dir, "cache-a"), Directory.CreateDirectory(Path.Combine(dir, "none")).FullName);
+        Assert.NotEqual(0, rasterized.Rasterized);
+        var first = Shot(dir, "first", where, Path.Combine(dir, "cache-b"), shipped);
+        Assert.True(first.Rasterized == 0,
+            $"{first.Rasterized} pictures were rasterized on a first start: src/Aerolume/Pictures.list misses them (art or layout changed?). " +
+            "Write it again with: xvfb-run -a dotnet run -c Release --project bench/Aerolume.Bench -- record-pictures");
+        Assert.Equal(rasterized.Pixels, first.Pixels);
     }
 }

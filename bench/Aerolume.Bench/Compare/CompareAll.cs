@@ -14,9 +14,10 @@ namespace Aerolume.Bench.Compare;
 /// src/Aerolume` builds it (the default configuration). Needs a display (run it under xvfb-run on a machine without
 /// one).
 /// <para>
-/// Each game row runs twice, with a picture cache of its own: first empty (a cold start, every picture rasterized),
-/// then as that run left it (a warm start, the player's usual one, when pictures come from the cache). The main
-/// table is the warm runs; the cold runs have a table of their own.
+/// Each game row runs twice, with a picture cache of its own: first empty (a cold start: a player's first, whose
+/// pictures come from those the build prepared, or are rasterized where it prepared none), then as that run left it
+/// (a warm start, the player's usual one). The main table is the warm runs; the cold runs have a table of their own,
+/// with one more row: the menu with nothing prepared either, every picture rasterized.
 /// </para>
 /// </summary>
 public static class CompareAll
@@ -35,13 +36,7 @@ public static class CompareAll
     {
         var content = ContentLocator.Find(null, Logger.Null) ?? throw new InvalidOperationException("no content folder (set AEROLUME_CONTENT)");
         var repo = Path.GetDirectoryName(content)!;
-        var game = Path.Combine(repo, "src", "Aerolume", "bin", "Debug", "net10.0", "Aerolume");
-        Console.WriteLine("Building the game as dotnet run does...");
-        using (var build = Process.Start("dotnet", ["build", Path.Combine(repo, "src", "Aerolume"), "-v", "q", "-nologo"]))
-        {
-            build.WaitForExit();
-            if (build.ExitCode != 0) return build.ExitCode;
-        }
+        if (GameBuild.Build(repo, out var built) is not { } game) return built;
         var work = Directory.CreateTempSubdirectory("aerolume-compare-").FullName;
         var self = Environment.ProcessPath!;
         var cold = new List<Measured>();
@@ -52,7 +47,7 @@ public static class CompareAll
             var cache = Directory.CreateDirectory(Path.Combine(work, $"cache-{cold.Count}")).FullName;
             // The cold run lives on a little after it is measured: its start is slower, and what the warm run meets
             // in its seconds (a cloud drifting into view late) must be in the cache by then.
-            cold.Add(Measure(name + " cold", game, ["--data-dir", Path.Combine(work, data + "-cold"), .. args], work, cache, linger: ColdLingerSeconds));
+            cold.Add(Measure(name + " cold", game, ["--data-dir", Path.Combine(work, data + "-cold"), .. args], work, cache, ColdLingerSeconds));
             return Measure(name, game, ["--data-dir", Path.Combine(work, data), .. args], work, cache);
         }
         var rows = new List<Measured>
@@ -61,6 +56,9 @@ public static class CompareAll
             // The start-up film is skipped, so the seconds measured are the idle menu's own.
             Game("game menu", "data", ["--skip-splash"]),
         };
+        var unprepared = Directory.CreateDirectory(Path.Combine(work, "none-prepared")).FullName;
+        var rasterized = Measure("menu rasterized", game, ["--data-dir", Path.Combine(work, "data-rasterized"), "--skip-splash"], work,
+            Directory.CreateDirectory(Path.Combine(work, "cache-rasterized")).FullName, shipped: unprepared);
         foreach (var (label, level) in new[] { ("1-4", "Level/level0_3"), ("1-9", "Level/level0_8") })
         {
             var snapshot = Path.Combine(work, $"content-{label}.json");
@@ -107,9 +105,9 @@ public static class CompareAll
                               $"peak memory bare window {g.PeakMb - bare.PeakMb:+0;-0} MB");
         }
         Console.WriteLine();
-        Console.WriteLine("cold starts (an empty picture cache: every picture rasterized):");
+        Console.WriteLine("cold starts (an empty picture cache: the pictures the build prepared; the last row without them, every picture rasterized):");
         Console.WriteLine($"{"program",-21} {"first shown ms",14} {"first 60 max",12} {"peak MB",8} {"peak bare window",17}");
-        foreach (var r in cold)
+        foreach (var r in cold.Append(rasterized))
             Console.WriteLine($"{r.Name,-21} {r.FirstShown,14:F0} {r.First60Max,12:F1} {r.PeakMb,8:F0} {r.PeakMb - bare.PeakMb,17:+0;-0} MB");
         Console.WriteLine($"cold start to the first menu frame / bare window's first frame: {cold[0].FirstShown / bare.FirstShown:F2}x");
         Console.WriteLine();
@@ -134,11 +132,13 @@ public static class CompareAll
     /// <param name="cache">The folder the game keeps its pictures in; null for the bare programs. Only the pictures: the
     /// GL driver's shader cache stays where it was, warm, as the bare programs find it.</param>
     /// <param name="linger">Seconds the program runs on after it is measured, before it is stopped.</param>
-    private static Measured Measure(string name, string program, string[] args, string work, string? cache = null, int linger = 0)
+    /// <param name="shipped">The folder of pictures prepared by the build the game reads; null for the build's own.</param>
+    private static Measured Measure(string name, string program, string[] args, string work, string? cache = null, int linger = 0, string? shipped = null)
     {
         var times = Path.Combine(work, name.Replace(' ', '-') + ".txt");
         var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (cache is not null) psi.Environment["AEROLUME_PICTURE_CACHE"] = cache;
+        if (shipped is not null) psi.Environment["AEROLUME_SHIPPED_PICTURES"] = shipped;
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("--frame-times");
         psi.ArgumentList.Add(times);
