@@ -1,12 +1,11 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Aerolume.Engine.Scene;
 
 /// <summary>
 /// Delivers named messages. The operation of a component type is looked up once per (type, name, with value)
-/// and kept as a compiled call, so repeated messages cost a dictionary lookup and a delegate call.
+/// and kept as a delegate of it, so repeated messages cost a dictionary lookup and a delegate call.
 /// A message with a value goes to a one-parameter operation of that name, or else to a parameterless one.
 /// </summary>
 internal static class MessageInvoker
@@ -41,13 +40,42 @@ internal static class MessageInvoker
         }
         if (method is null) return null;
 
-        var c = Expression.Parameter(typeof(Component), "c");
-        var v = Expression.Parameter(typeof(object), "v");
-        var instance = Expression.Convert(c, method.DeclaringType!);
+        // A typed delegate of the method itself, adapted once to the common shape: no code is generated for it.
         var parameters = method.GetParameters();
-        Expression call = parameters.Length == 0
-            ? Expression.Call(instance, method)
-            : Expression.Call(instance, method, Expression.Convert(v, parameters[0].ParameterType));
-        return Expression.Lambda<Action<Component, object?>>(call, c, v).Compile();
+        var types = parameters.Length == 0 ? [method.DeclaringType!] : new[] { method.DeclaringType!, parameters[0].ParameterType };
+        var adapter = (method.ReturnType == typeof(void), parameters.Length) switch
+        {
+            (true, 0) => nameof(Call),
+            (true, _) => nameof(CallWith),
+            (false, 0) => nameof(CallFor),
+            _ => nameof(CallWithFor),
+        };
+        if (method.ReturnType != typeof(void)) types = [.. types, method.ReturnType];
+        var adapt = typeof(MessageInvoker).GetMethod(adapter, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(types);
+        return (Action<Component, object?>)adapt.Invoke(null, [method])!;
+    }
+
+    private static Action<Component, object?> Call<T>(MethodInfo m)
+    {
+        var d = m.CreateDelegate<Action<T>>();
+        return (c, _) => d((T)(object)c);
+    }
+
+    private static Action<Component, object?> CallWith<T, TValue>(MethodInfo m)
+    {
+        var d = m.CreateDelegate<Action<T, TValue>>();
+        return (c, v) => d((T)(object)c, (TValue)v!);
+    }
+
+    private static Action<Component, object?> CallFor<T, TResult>(MethodInfo m)
+    {
+        var d = m.CreateDelegate<Func<T, TResult>>();
+        return (c, _) => d((T)(object)c);
+    }
+
+    private static Action<Component, object?> CallWithFor<T, TValue, TResult>(MethodInfo m)
+    {
+        var d = m.CreateDelegate<Func<T, TValue, TResult>>();
+        return (c, v) => d((T)(object)c, (TValue)v!);
     }
 }

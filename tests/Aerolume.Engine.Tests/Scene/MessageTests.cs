@@ -11,6 +11,19 @@ public class MessageTests
         public void explode() => Got.Add("explode");
         private void fire(float strength) => Got.Add($"fire {strength}");
         public void safe() => Got.Add("safe()");
+
+        // What an operation returns is dropped.
+        public bool armed()
+        {
+            Got.Add("armed");
+            return true;
+        }
+
+        public int count(int n)
+        {
+            Got.Add($"count {n}");
+            return n;
+        }
     }
 
     private sealed class OtherListener : Component
@@ -25,6 +38,8 @@ public class MessageTests
     [InlineData("explode", null, "explode|other explode")]
     [InlineData("fire", 2.5f, "fire 2.5|")]
     [InlineData("safe", 1f, "safe()|")]  // a value with no one-parameter operation falls back to the parameterless one
+    [InlineData("armed", null, "armed|")]
+    [InlineData("count", 3, "count 3|")]
     [InlineData("unknown", null, "|")]
     public void Every_component_with_the_operation_gets_the_message(string name, object? value, string expected)
     {
