@@ -52,11 +52,20 @@ public static class PictureBake
             if (file is null || !file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) problem = "no SVG of that name";
             else
             {
-                var svg = File.ReadAllBytes(file);
-                using var image = RaylibTextureCache.Make(svg, picture.Width, picture.Height, cache, out problem, out rasterized);
-                if (image is not null)
+                try
                 {
-                    lock (gate) wanted.Add(RasterCache.KeyFor(svg, picture.Width, picture.Height).FileName);
+                    var svg = File.ReadAllBytes(file);
+                    using var image = RaylibTextureCache.Make(svg, picture.Width, picture.Height, cache, out problem, out rasterized);
+                    var name = RasterCache.KeyFor(svg, picture.Width, picture.Height).FileName;
+                    if (image is not null && !File.Exists(Path.Combine(folder, name))) problem = $"it could not be kept in {folder}";
+                    else if (image is not null)
+                    {
+                        lock (gate) wanted.Add(name);
+                    }
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    problem = $"the file could not be read: {e.Message}";
                 }
             }
             lock (gate)
@@ -72,14 +81,22 @@ public static class PictureBake
         });
         foreach (var line in problems.Order(StringComparer.Ordinal)) report.WriteLine(line);
         var removed = 0;
-        if (Directory.Exists(folder))
+        try
         {
-            foreach (var entry in Directory.EnumerateFiles(folder, "*.px"))
+            if (Directory.Exists(folder))
             {
-                if (wanted.Contains(Path.GetFileName(entry))) continue;
-                File.Delete(entry);
-                removed++;
+                foreach (var entry in Directory.EnumerateFiles(folder, "*.px"))
+                {
+                    if (wanted.Contains(Path.GetFileName(entry))) continue;
+                    File.Delete(entry);
+                    removed++;
+                }
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What is left over is only read if its key is asked for, which a changed picture's never is.
+            report.WriteLine($"Pictures no longer listed could not all be removed from {folder}: {e.Message}");
         }
         return new Outcome(list.Count, made, kept, failed, removed);
     }
