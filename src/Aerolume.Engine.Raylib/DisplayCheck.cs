@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 
 namespace Aerolume.Engine.Raylib;
 
@@ -63,15 +64,23 @@ public static class DisplayCheck
             if (host.Length > 0) return $"no X server answers on DISPLAY '{display}'";
         }
         var tcpHost = host.Length == 0 || host == "unix" ? "localhost" : host;
+        return TcpAnswers(tcpHost, 6000 + number) ? null : $"no X server answers on DISPLAY '{display}'";
+    }
+
+    // The managed sockets live apart from the usual local checks: a method that names their types loads their
+    // assemblies when it is first called, a few milliseconds of every start that a local display never needs.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool TcpAnswers(string host, int port)
+    {
         try
         {
             using var client = new TcpClient();
-            if (client.ConnectAsync(tcpHost, 6000 + number).Wait(ConnectLimit) && client.Connected) return null;
+            return client.ConnectAsync(host, port).Wait(ConnectLimit) && client.Connected;
         }
         catch (Exception ex) when (ex is SocketException or AggregateException)
         {
+            return false;
         }
-        return $"no X server answers on DISPLAY '{display}'";
     }
 
     private static string? ProbeWayland(string name, string? runtimeDir)
@@ -89,8 +98,14 @@ public static class DisplayCheck
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            // A C library under another name (musl): the managed sockets below ask the same.
+            // A C library under another name (musl): the managed sockets ask the same.
         }
+        return SocketAnswers(path);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool SocketAnswers(string path)
+    {
         try
         {
             using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
