@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Hashing;
 using System.Runtime.InteropServices;
 using System.Text;
+using Aerolume.Engine.Assets;
 using Aerolume.Engine.Diagnostics;
 using Aerolume.Engine.Time;
 
@@ -76,9 +77,9 @@ public sealed unsafe class RasterCache
     }
 
     /// <summary>What identifies one picture: its SVG bytes, its size and how it was rasterized.</summary>
-    public readonly record struct Key(UInt128 Hash, int Width, int Height)
+    public readonly record struct Key(ContentHash Hash, int Width, int Height)
     {
-        public string FileName => $"{Hash:x32}.px";
+        public string FileName => Hash.ToString() + ".px";
     }
 
     public static Key KeyFor(ReadOnlySpan<byte> svg, int width, int height)
@@ -90,7 +91,7 @@ public sealed unsafe class RasterCache
         BinaryPrimitives.WriteInt32LittleEndian(tail[4..], height);
         hash.Append(tail);
         hash.Append(Encoding.UTF8.GetBytes(SvgRasterizer.Identity));
-        return new Key(hash.GetCurrentHashAsUInt128(), width, height);
+        return new Key(ContentHash.Of(hash), width, height);
     }
 
     /// <summary>The cached picture for <paramref name="key"/> (from this folder, else from the one beneath), or null when there is none usable.</summary>
@@ -112,7 +113,7 @@ public sealed unsafe class RasterCache
             var width = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
             var height = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
             var flags = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
-            var hash = BinaryPrimitives.ReadUInt128LittleEndian(header[16..]);
+            var hash = ContentHash.ReadLittleEndian(header[16..]);
             var check = BinaryPrimitives.ReadUInt64LittleEndian(header[32..]);
             if (width != key.Width || height != key.Height || hash != key.Hash) return Refuse(path, "made for another picture");
             pixels = NativeMemory.Alloc((nuint)length);
@@ -155,7 +156,7 @@ public sealed unsafe class RasterCache
             BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Width);
             BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Height);
             BinaryPrimitives.WriteInt32LittleEndian(header[12..], image.Opaque ? OpaqueFlag : 0);
-            BinaryPrimitives.WriteUInt128LittleEndian(header[16..], key.Hash);
+            key.Hash.WriteLittleEndian(header[16..]);
             BinaryPrimitives.WriteUInt64LittleEndian(header[32..], XxHash3.HashToUInt64(image.Rgba));
             using (var file = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.None, HeaderSize + image.Rgba.Length))
             {

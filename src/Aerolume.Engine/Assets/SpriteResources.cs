@@ -34,7 +34,7 @@ public static class SpriteResources
     {
         var name = file.Path[(file.Path.LastIndexOf('/') + 1)..];
         var checks = Checks;
-        UInt128 hash = default;
+        ContentHash hash = default;
         byte[]? bytes = null;
         if (checks is not null)
         {

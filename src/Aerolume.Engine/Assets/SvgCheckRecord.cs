@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.IO.Hashing;
 using Aerolume.Engine.Storage;
 
 namespace Aerolume.Engine.Assets;
@@ -23,7 +22,7 @@ public sealed class SvgCheckRecord
 
     private readonly string _file;
     private readonly Lock _gate = new();
-    private Dictionary<UInt128, (int Width, int Height)>? _passed;
+    private Dictionary<ContentHash, (int Width, int Height)>? _passed;
     private bool _changed;
     private int _saving;
 
@@ -33,10 +32,10 @@ public sealed class SvgCheckRecord
     /// <summary>How long after a new pass the record is written: a burst of loads is written once.</summary>
     public TimeSpan SaveDelay { get; init; } = TimeSpan.FromSeconds(2);
 
-    public static UInt128 HashOf(ReadOnlySpan<byte> svg) => XxHash128.HashToUInt128(svg);
+    public static ContentHash HashOf(ReadOnlySpan<byte> svg) => ContentHash.Of(svg);
 
     /// <summary>The size of a picture with these bytes that passed before, if one did.</summary>
-    public bool TryGet(UInt128 hash, out int width, out int height)
+    public bool TryGet(ContentHash hash, out int width, out int height)
     {
         lock (_gate)
         {
@@ -48,7 +47,7 @@ public sealed class SvgCheckRecord
     }
 
     /// <summary>Notes that the picture with these bytes passed, at this size; written soon.</summary>
-    public void Passed(UInt128 hash, int width, int height)
+    public void Passed(ContentHash hash, int width, int height)
     {
         lock (_gate)
         {
@@ -73,24 +72,23 @@ public sealed class SvgCheckRecord
             _changed = false;
             var lines = new System.Text.StringBuilder(_passed.Count * 48);
             foreach (var (hash, (w, h)) in _passed)
-                lines.Append(CultureInfo.InvariantCulture, $"{hash:x32} {w} {h}\n");
+                lines.Append(CultureInfo.InvariantCulture, $"{hash} {w} {h}\n");
             text = lines.ToString();
         }
         // A failed write only means the pictures are checked again next time.
         FileReplace.TryWriteText(_file, text);
     }
 
-    private Dictionary<UInt128, (int, int)> Load()
+    private Dictionary<ContentHash, (int, int)> Load()
     {
-        var passed = new Dictionary<UInt128, (int, int)>();
+        var passed = new Dictionary<ContentHash, (int, int)>();
         try
         {
             if (!File.Exists(_file) || new FileInfo(_file).Length > MaxEntries * 64L) return passed;
             foreach (var line in File.ReadLines(_file))
             {
                 var parts = line.Split(' ');
-                if (parts.Length == 3 && parts[0].Length == 32
-                    && UInt128.TryParse(parts[0], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var hash)
+                if (parts.Length == 3 && ContentHash.TryParse(parts[0], out var hash)
                     && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w is > 0 and <= (int)Rendering.SvgSize.MaxPixels
                     && int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && h is > 0 and <= (int)Rendering.SvgSize.MaxPixels)
                     passed[hash] = (w, h);

@@ -8,7 +8,7 @@ namespace Aerolume.Engine.Tests.Assets;
 /// <summary>Pictures checked once are sized from the record later; anything else is checked as before.</summary>
 public sealed class SvgCheckRecordTests
 {
-    private static UInt128 Hash(string svg) => SvgCheckRecord.HashOf(Encoding.UTF8.GetBytes(svg));
+    private static ContentHash Hash(string svg) => SvgCheckRecord.HashOf(Encoding.UTF8.GetBytes(svg));
 
     [Fact]
     public void A_pass_is_kept_for_the_next_run_and_lines_that_do_not_read_are_ignored()
