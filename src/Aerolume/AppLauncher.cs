@@ -114,7 +114,13 @@ public static class AppLauncher
             // The settings files are read on a second worker while this one opens the store.
             StartTrace.Mark("setup start");
             var files = Task.Run(() => { StartTrace.Mark("files start"); var f = LaunchSettings.Read(contentRoot, log); StartTrace.Mark("files end"); return f; });
+            // So are the templates every first scene builds from. Reading a template makes objects outside every
+            // scene and nothing else of the world; nothing touches the world before the store is open, and the
+            // reading is waited for by then.
+            var gameResources = new GameResources(world, resources);
+            var templates = Task.Run(() => { GameScene.ReadAheadTemplates(gameResources); StartTrace.Mark("templates read"); });
             store = SqliteSettingsStore.OpenInFolder(dataFolder, clock, log);
+            templates.GetAwaiter().GetResult();
             StartTrace.Mark("store");
             world.SetService<ISettingsStore>(store);
             var settings = files.GetAwaiter().GetResult();
@@ -124,7 +130,7 @@ public static class AppLauncher
             world.SetService(audio);
             channel = ChannelServices.Register(world, options, settings, clipboard);
             StartTrace.Mark("channel");
-            RegisterScenes(world, options, store, audio, resources, log, contentRoot, settings);
+            RegisterScenes(world, options, store, audio, gameResources, log, contentRoot, settings);
             StartTrace.Mark("registered");
             world.Scenes.Load(sceneName);
             StartTrace.Mark("first scene built");
@@ -142,13 +148,13 @@ public static class AppLauncher
         }
     }
 
-    private static void RegisterScenes(World world, AppOptions options, SqliteSettingsStore store, IAudioBackend audio, ResourceStore resources, Logger log, string contentRoot, LaunchSettings settings)
+    private static void RegisterScenes(World world, AppOptions options, SqliteSettingsStore store, IAudioBackend audio, GameResources resources, Logger log, string contentRoot, LaunchSettings settings)
     {
         var mediation = settings.Mediation;
         if (options.AdFill is { } fill) mediation.fillRate = fill;
         if (options.AdLatencyMs is { } latency) mediation.loadLatencyMs = latency;
         var accountKit = settings.AccountKit;
-        var services = new GameSceneServices(store, audio, new GameResources(world, resources), new DesktopUrlOpener(log), new DesktopPermissions())
+        var services = new GameSceneServices(store, audio, resources, new DesktopUrlOpener(log), new DesktopPermissions())
         {
             Mediation = w => SdkWiring.DesktopMediation(w, mediation),
             Analytics = _ => new DesktopAnalytics(),

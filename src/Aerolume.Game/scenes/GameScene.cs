@@ -67,6 +67,16 @@ public static class GameScene
         return ctrl;
     }
 
+    /// <summary>
+    /// Reads the templates every start of the scene builds from (the hero's: the menu's and every level's), so a
+    /// launcher can have them read on a worker before the build; the resource store keeps them for it.
+    /// </summary>
+    public static void ReadAheadTemplates(IGameResources resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        _ = resources.LoadTemplate(UConst.RES_HERO);
+    }
+
     /// <summary>Registers what the app gives as world services; the first scene does it, and each later one again.</summary>
     public static void UseServices(World world, GameSceneServices services)
     {
