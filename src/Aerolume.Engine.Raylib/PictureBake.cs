@@ -28,6 +28,7 @@ public static class PictureBake
         return !string.IsNullOrWhiteSpace(own) && Path.IsPathRooted(own) ? own : Path.Combine(AppContext.BaseDirectory, FolderName);
     }
 
+    /// <summary>Lines in the list; distinct pictures made and found already there; lines that failed; entries removed.</summary>
     public readonly record struct Outcome(int Listed, int Made, int Kept, int Failed, int Removed);
 
     /// <summary>
@@ -40,43 +41,48 @@ public static class PictureBake
         ArgumentNullException.ThrowIfNull(list);
         ArgumentNullException.ThrowIfNull(report);
         var cache = new RasterCache(folder, Logger.Null) { CapacityBytes = long.MaxValue };
-        var wanted = new HashSet<string>(StringComparer.Ordinal);
-        int made = 0, kept = 0, failed = 0;
         var problems = new List<string>();
-        var gate = new object();
-        Parallel.ForEach(list, picture =>
+        void Problem(StartPicture picture, string why) => problems.Add($"{picture.Path} at {picture.Width}×{picture.Height}: {why}");
+
+        // Each listed picture read and keyed once; two that come to the same key (the same art under two names) are one picture.
+        var jobs = new Dictionary<string, (StartPicture Picture, byte[] Svg, RasterCache.Key Key)>(StringComparer.Ordinal);
+        foreach (var picture in list)
         {
             var file = RaylibTextureCache.Resolve(contentRoot, picture.Path);
-            string? problem = null;
-            var rasterized = false;
-            if (file is null || !file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) problem = "no SVG of that name";
-            else
+            if (file is null || !file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
             {
-                try
-                {
-                    var svg = File.ReadAllBytes(file);
-                    using var image = RaylibTextureCache.Make(svg, picture.Width, picture.Height, cache, out problem, out rasterized);
-                    var name = RasterCache.KeyFor(svg, picture.Width, picture.Height).FileName;
-                    if (image is not null && !File.Exists(Path.Combine(folder, name))) problem = $"it could not be kept in {folder}";
-                    else if (image is not null)
-                    {
-                        lock (gate) wanted.Add(name);
-                    }
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    problem = $"the file could not be read: {e.Message}";
-                }
+                Problem(picture, "no SVG of that name");
+                continue;
             }
+            try
+            {
+                var svg = File.ReadAllBytes(file);
+                var key = RasterCache.KeyFor(svg, picture.Width, picture.Height);
+                jobs.TryAdd(key.FileName, (picture, svg, key));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Problem(picture, $"the file could not be read: {e.Message}");
+            }
+        }
+
+        var wanted = new HashSet<string>(StringComparer.Ordinal);
+        int made = 0, kept = 0;
+        var gate = new object();
+        Parallel.ForEach(jobs, job =>
+        {
+            var (picture, svg, key) = job.Value;
+            using var image = RaylibTextureCache.Make(svg, key, cache, out var problem, out var rasterized);
+            if (image is not null && !File.Exists(Path.Combine(folder, job.Key))) problem = $"it could not be kept in {folder}";
             lock (gate)
             {
-                if (problem is not null)
+                if (image is null || problem is not null) Problem(picture, problem ?? "it could not be made");
+                else
                 {
-                    failed++;
-                    problems.Add($"{picture.Path} at {picture.Width}×{picture.Height}: {problem}");
+                    wanted.Add(job.Key);
+                    if (rasterized) made++;
+                    else kept++;
                 }
-                else if (rasterized) made++;
-                else kept++;
             }
         });
         foreach (var line in problems.Order(StringComparer.Ordinal)) report.WriteLine(line);
@@ -98,6 +104,6 @@ public static class PictureBake
             // What is left over is only read if its key is asked for, which a changed picture's never is.
             report.WriteLine($"Pictures no longer listed could not all be removed from {folder}: {e.Message}");
         }
-        return new Outcome(list.Count, made, kept, failed, removed);
+        return new Outcome(list.Count, made, kept, problems.Count, removed);
     }
 }

@@ -307,7 +307,7 @@ public sealed class RaylibTextureCache
     }
 
     /// <summary>The picture of <paramref name="file"/> at this size: from the raster cache when it has it, else rasterized (and stored there).</summary>
-    internal static RasterImage? Make(string file, int width, int height, RasterCache? rasters, out string? problem, out bool rasterized)
+    private static RasterImage? Make(string file, int width, int height, RasterCache? rasters, out string? problem, out bool rasterized)
     {
         rasterized = false;
         byte[] svg;
@@ -320,18 +320,17 @@ public sealed class RaylibTextureCache
             problem = $"the file could not be read: {e.Message}";
             return null;
         }
-        return Make(svg, width, height, rasters, out problem, out rasterized);
+        return Make(svg, RasterCache.KeyFor(svg, width, height), rasters, out problem, out rasterized);
     }
 
-    /// <summary>The picture of these SVG bytes at this size: from the raster cache when it has it, else rasterized (and stored there).</summary>
-    internal static RasterImage? Make(byte[] svg, int width, int height, RasterCache? rasters, out string? problem, out bool rasterized)
+    /// <summary>The picture of these SVG bytes under its <paramref name="key"/>: from the raster cache when it has it, else rasterized at the key's size (and stored there).</summary>
+    internal static RasterImage? Make(byte[] svg, RasterCache.Key key, RasterCache? rasters, out string? problem, out bool rasterized)
     {
         problem = null;
         rasterized = false;
-        var key = RasterCache.KeyFor(svg, width, height);
         if (rasters?.TryRead(key) is { } cached) return cached;
         rasterized = true;
-        var raster = Rasterize(svg, width, height, out problem);
+        var raster = Rasterize(svg, key.Width, key.Height, out problem);
         if (raster is not null) rasters?.Write(key, raster);
         return raster;
     }

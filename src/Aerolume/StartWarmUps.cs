@@ -12,8 +12,7 @@ public static class StartWarmUps
     public static void Begin(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        var window = OpensWindow(args);
-        if (!window) return;
+        if (!OpensWindow(args)) return;
         // The driver's loading holds the C library's loader lock for tens of milliseconds, and a first call into a
         // native function binds it through that lock: the first calls the main thread makes before its window opens
         // (the display check, the content folder's search from the working folder) are made before the loading, or
